@@ -1,0 +1,5 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Quillmoor.Game.Tests")]
+[assembly: InternalsVisibleTo("Quillmoor.Desktop")]
+[assembly: InternalsVisibleTo("Quillmoor.Desktop.Tests")]
