@@ -1,10 +1,10 @@
 namespace Quillmoor.Tweens;
 
 /// <summary>
-/// A timeline of child tweens and callbacks. Children are moved in the order they were added
-/// (reverse order when playing backwards), and a child is only touched when its own time changes,
-/// so a finished child never fights a later one over the same value. Callbacks fire when the
-/// timeline passes their time going forwards.
+/// A timeline of child tweens and callbacks. Things due at the same moment run in the order they
+/// were added (reverse order when playing backwards), and a child is only touched when its own
+/// time changes, so a finished child never fights a later one over the same value. Callbacks fire
+/// when the timeline passes their time going forwards.
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
@@ -131,29 +131,55 @@ internal sealed class SequenceCore : TweenCore
         var version = Version;
         if (b >= a)
         {
-            // Index loop over a list that cannot grow once the sequence has started.
-            for (var i = 0; i < Items.Count; i++)
+            // A long frame is cut at every start and end it passes, so callbacks and child
+            // completions happen in time order, not in the order they were added.
+            var from = a;
+            while (true)
             {
-                var item = Items[i];
-                if (item.Child is null)
-                {
-                    if (!fireCallbacks || item.Callback is null) continue;
-                    var at = item.Start;
-                    if ((at > a && at <= b) || (inclusive && at == a)) item.Callback();
-                }
-                else MoveChild(item, b);
-                if (Version != version) return;
+                var to = NextBoundary(from, b);
+                RenderSlice(from, to, inclusive && from == a, fireCallbacks);
+                if (Version != version || to >= b) return;
+                from = to;
             }
         }
-        else
+        for (var i = Items.Count - 1; i >= 0; i--)
         {
-            for (var i = Items.Count - 1; i >= 0; i--)
+            var item = Items[i];
+            if (item.Child is null) continue;
+            MoveChild(item, b);
+            if (Version != version) return;
+        }
+    }
+
+    float NextBoundary(float after, float limit)
+    {
+        var next = limit;
+        for (var i = 0; i < Items.Count; i++)
+        {
+            var item = Items[i];
+            if (item.Start > after && item.Start < next) next = item.Start;
+            if (item.Child is null) continue;
+            var end = item.Start + item.Child.Span;
+            if (end > after && end < next) next = end;
+        }
+        return next;
+    }
+
+    // The item list cannot change once the sequence has started, so plain indexing is safe here.
+    void RenderSlice(float a, float b, bool inclusive, bool fireCallbacks)
+    {
+        var version = Version;
+        for (var i = 0; i < Items.Count; i++)
+        {
+            var item = Items[i];
+            if (item.Child is null)
             {
-                var item = Items[i];
-                if (item.Child is null) continue;
-                MoveChild(item, b);
-                if (Version != version) return;
+                if (!fireCallbacks || item.Callback is null) continue;
+                var at = item.Start;
+                if ((at > a && at <= b) || (inclusive && at == a)) item.Callback();
             }
+            else MoveChild(item, b);
+            if (Version != version) return;
         }
     }
 
