@@ -9,21 +9,11 @@ public sealed partial class TweenRunner
     /// </summary>
     public int Kill(object target, bool complete = false)
     {
-        if (target is null) return 0;
-        var killed = 0;
-        killed += KillIn(running, target, complete);
-        killed += KillIn(pending, target, complete);
-        return killed;
+        return target is null ? 0 : KillMatching(target, complete);
     }
 
     /// <summary>Kills every top-level tween and sequence. Returns how many were killed.</summary>
-    public int KillAll(bool complete = false)
-    {
-        var killed = 0;
-        killed += KillIn(running, null, complete);
-        killed += KillIn(pending, null, complete);
-        return killed;
-    }
+    public int KillAll(bool complete = false) => KillMatching(null, complete);
 
     /// <summary>True while a top-level tween or sequence with this target is alive.</summary>
     public bool IsTweening(object target) => target is not null && (Has(running, target) || Has(pending, target));
@@ -36,8 +26,7 @@ public sealed partial class TweenRunner
             TweenCore.Warn("Reset called from inside a tween callback; ignored");
             return;
         }
-        KillIn(running, null, false);
-        KillIn(pending, null, false);
+        KillMatching(null, false);
         running.Clear();
         pending.Clear();
         dead.Clear();
@@ -51,11 +40,18 @@ public sealed partial class TweenRunner
         SetCapacity(DefaultTweenCapacity, DefaultSequenceCapacity);
     }
 
-    // A snapshot count: completion callbacks may start tweens with the same target, and those live on.
-    int KillIn(List<RunnerEntry> list, object? target, bool complete)
+    // Both lists are counted first: completion callbacks may start tweens with the same target,
+    // and those live on.
+    int KillMatching(object? target, bool complete)
+    {
+        var runningCount = running.Count;
+        var pendingCount = pending.Count;
+        return KillIn(running, runningCount, target, complete) + KillIn(pending, pendingCount, target, complete);
+    }
+
+    int KillIn(List<RunnerEntry> list, int count, object? target, bool complete)
     {
         var killed = 0;
-        var count = list.Count;
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var entry = list[i];
