@@ -22,5 +22,14 @@ fi
 
 dotnet build Quillmoor.sln -c Release -nologo -v q
 # The window tests need an X screen; everything else runs headless inside the same call.
+log=$(mktemp)
+set +e
 xvfb-run -a -s "-screen 0 1280x1400x24" \
-  dotnet test Quillmoor.sln -c Release --no-build -nologo -v q --logger "console;verbosity=normal"
+  dotnet test Quillmoor.sln -c Release --no-build -nologo -v q --logger "console;verbosity=minimal" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+set -e
+# one closing line over all test assemblies
+awk '/(Passed|Failed)! +- +Failed: /{gsub(",","");for(i=1;i<=NF;i++){if($i=="Failed:")f+=$(i+1);if($i=="Passed:")p+=$(i+1);if($i=="Skipped:")s+=$(i+1)}}
+     END{printf "tests: %d passed, %d failed, %d skipped\n",p,f,s}' "$log"
+rm -f "$log"
+exit "$status"

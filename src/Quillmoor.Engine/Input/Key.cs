@@ -1,0 +1,11 @@
+namespace Quillmoor.Engine;
+
+/// <summary>The keys the game reads; the desktop head maps its keyboard onto these.</summary>
+public enum Key
+{
+    None,
+    W, A, S, D,
+    Up, Down, Left, Right,
+    Space, Enter, Escape, Tab,
+    F1, F2, F12,
+}
