@@ -220,12 +220,13 @@ public partial class UiList : UiComponent
         try
         {
             int n = NumChildren;
+            if (AutoResizeItem)
+                for (int i = 0; i < n; i++) ResizeItem(GetChildAt(i)!);
             var layout = new LayoutCursor(this, n > 0 ? CellSize(GetChildAt(0)!) : Vector2.Zero);
             for (int i = 0; i < n; i++)
             {
                 var o = GetChildAt(i)!;
                 if (!o.Visible) continue;
-                if (AutoResizeItem) ResizeItem(o);
                 var p = layout.Place(i, o.Width, o.Height);
                 var tl = o.TopLeft;
                 o.SetXY(o.X + p.X - tl.X, o.Y + p.Y - tl.Y);
