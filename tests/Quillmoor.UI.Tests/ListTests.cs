@@ -88,6 +88,12 @@ public class ListTests : UiTestBase
         Assert.Equal(1, list.PoolCount);
         list.RemoveChildrenToPool();
         Assert.Equal(5, list.PoolCount);
+
+        // Disposing the list disposes the pooled items as well.
+        var pooled = list.GetFromPool()!;
+        list.ReturnToPool(pooled);
+        list.Dispose();
+        Assert.True(pooled.IsDisposed);
     }
 
     [Fact]

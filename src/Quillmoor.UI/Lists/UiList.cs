@@ -385,6 +385,17 @@ public partial class UiList : UiComponent
         return (o.TopLeft, new Vector2(o.Width, o.Height));
     }
 
+    /// <summary>Disposes the items shown and the items waiting in the pool.</summary>
+    public override void Dispose()
+    {
+        if (IsDisposed) return;
+        foreach (var stack in pool.Values)
+            foreach (var o in stack) o.Dispose();
+        pool.Clear();
+        Array.Clear(shown);
+        base.Dispose();
+    }
+
     static bool Intersects(Vector2 p, Vector2 s, Vector4 view) =>
         p.X < view.X + view.Z && p.X + s.X > view.X && p.Y < view.Y + view.W && p.Y + s.Y > view.Y;
 }
