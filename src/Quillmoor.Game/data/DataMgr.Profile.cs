@@ -96,11 +96,11 @@ public sealed partial class DataMgr
     public void initUserMonsterInfo()
     {
         var roster = m_userInfo.baseMonsterList;
-        bool changed = false;
+        bool fresh = roster.Count == 0, changed = false;
         foreach (var m in tables.CCMonsterList)
         {
             if (m.evolveType != 1) continue;
-            if (roster.Count > 0 && hasSpecies(roster, m.baseId)) continue;
+            if (!fresh && hasSpecies(roster, m.baseId)) continue;
             roster.Add(new userMonsterInfo
             {
                 ID = m.id,
@@ -109,7 +109,7 @@ public sealed partial class DataMgr
                 upID = m.upId,
                 EvolveType = m.evolveType,
                 Lv = 1,
-                isHave = m.id == StarterFormId,
+                isHave = fresh && m.id == StarterFormId,
             });
             changed = true;
         }
