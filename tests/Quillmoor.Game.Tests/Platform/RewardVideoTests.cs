@@ -68,6 +68,23 @@ public sealed class RewardVideoTests : PlatformFixture
     }
 
     [Fact]
+    public void AReplacedRequestWaitingForItsVideoIsNeverPaidLater()
+    {
+        var fake = InstallFake();
+        fake.native = HostAnswer.Fail;
+        fake.video = HostAnswer.Silent;
+        Request(RewardVideoTag.unLockFight);
+        host.Step(2);
+        fake.native = HostAnswer.Silent;
+        Request(RewardVideoTag.unLockBattle);
+        // the host finally answers the first request's video
+        mgr.onVideoCallback();
+        Assert.Equal(["failed"], outcome);
+        mgr.onNativeAdSuccess("ok");
+        Assert.Equal(["failed", "granted NativeAd"], outcome);
+    }
+
+    [Fact]
     public void ACallerThatPaysTheSameOnBothPathsCanIgnoreThePath()
     {
         InstallFake().native = HostAnswer.Fail;
