@@ -7,12 +7,12 @@ namespace Quillmoor.Game.Tests.Platform;
 public sealed class DesktopHostTests : PlatformFixture, IDisposable
 {
     readonly TempDataDirectory data = new();
-    readonly HeadlessRewardBreak rewardBreak;
+    readonly RewardBreak rewardBreak;
     readonly HeadlessPrivacyNotice privacy = new();
     readonly List<string> outcome = new();
 
     // after the fixture has made the world
-    public DesktopHostTests() => rewardBreak = HeadlessRewardBreak.Create();
+    public DesktopHostTests() => rewardBreak = RewardBreak.Create();
 
     public void Dispose() => data.Dispose();
 
