@@ -136,10 +136,9 @@ public sealed class DesktopHostTests : PlatformFixture, IDisposable
         Assert.True(Log.Contains("banner: none on the desktop (hide)"));
 
         // the notice names the one download there can be
-        DesktopPlatform.install(data.Path, new GameSettings { adConfigUrl = "https://config.invalid/ad.json" }, rewardBreak, privacy);
-        mgr.showPrivacy();
-        Assert.Contains("One exception", privacy.LastShown!.BodyEn);
-        Assert.Contains("唯一的例外", privacy.LastShown.BodyZh);
+        var withFetch = PrivacyNotice.ForDesktop(new GameSettings { adConfigUrl = "https://config.invalid/ad.json" }, data.Path);
+        Assert.Contains("One exception", withFetch.BodyEn);
+        Assert.Contains("唯一的例外", withFetch.BodyZh);
     }
 
     [Fact]
