@@ -42,6 +42,7 @@ public sealed class RenderList
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
         var renderers = world.Services.Get<RenderRegistry>().Renderers;
+        var probe = world.Services.Find<IGroundProbe>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -53,7 +54,7 @@ public sealed class RenderList
             float depth = Vector3.Dot(world4.Translation - camPos, camFwd);
             var item = new DrawItem(r, mesh, mat, world4, depth);
             if (mat.Transparent || mat.Color.A < 0.999f) Transparent.Add(item); else Opaque.Add(item);
-            if (r.CastShadow) Shadows.Add(ShadowOf(mesh, world4));
+            if (r.CastShadow) Shadows.Add(Grounded(ShadowOf(mesh, world4), r.Transform, probe));
         }
         Transparent.Sort(backToFront);
     }
@@ -73,6 +74,20 @@ public sealed class RenderList
         }
         float radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.55f;
         return new ShadowItem(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), radius);
+    }
+
+    /// <summary>
+    /// Puts a shadow on the ground: where the probe finds it, else at the model's root (models
+    /// stand on their root's origin) when that is lower than the mesh, else under the mesh.
+    /// </summary>
+    static ShadowItem Grounded(ShadowItem s, Transform t, IGroundProbe? probe)
+    {
+        if (probe is not null && probe.TryGetGround(s.Centre + new Vector3(0, 0.05f, 0), out var ground))
+            return s with { Centre = s.Centre with { Y = ground } };
+        var root = t;
+        while (root.Parent is not null) root = root.Parent;
+        float rootY = root.Position.Y;
+        return rootY < s.Centre.Y ? s with { Centre = s.Centre with { Y = rootY } } : s;
     }
 
     sealed class BackToFront : IComparer<DrawItem>
