@@ -178,7 +178,7 @@ public sealed class Benchmark
         }
         Raylib.EndMode3D();
         for (int i = 0; i < Labels; i++)
-            Raylib.DrawTextEx(app.Font.Font, labels[i], labelPositions[i], 22, 1, Raylib_cs.Color.White);
+            Raylib.DrawTextEx(app.Font.Font, labels[i], labelPositions[i], app.Font.RaylibSize(18), 0, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
         app.Present(box);
     }
@@ -195,7 +195,7 @@ public sealed class Benchmark
     {
         public void DrawOverlay(Overlay2D o)
         {
-            var style = new TextStyle(22, EColor.White) { OutlineSize = 0, ShadowOffset = 1.5f, ShadowColor = new EColor(0, 0, 0, 0.5f) };
+            var style = new TextStyle(18, EColor.White) { OutlineSize = 0, ShadowOffset = 1.5f, ShadowColor = new EColor(0, 0, 0, 0.5f) };
             for (int i = 0; i < texts.Length; i++) o.DrawText(texts[i], at[i].X, at[i].Y, style);
         }
     }

@@ -31,7 +31,7 @@ public sealed class DemoBoot : IGameBoot, IOverlayDrawer
         if (world is null) return;
         progress = MathF.Min(1f, progress + world.Time.UnscaledDeltaTime * 0.25f);
         if (world.Services.Get<InputState>().WasKeyPressed(Key.Enter) || world.Services.Get<InputState>().WasKeyPressed(Key.Space)) Switch();
-        var title = new TextStyle(60, Color.White)
+        var title = new TextStyle(46, Color.White)
         {
             Align = TextAlign.Center, MaxWidth = 720, OutlineSize = 4, OutlineColor = new Color(0.12f, 0.30f, 0.55f),
             ShadowOffset = 4, ShadowColor = new Color(0, 0, 0, 0.35f),
@@ -40,7 +40,7 @@ public sealed class DemoBoot : IGameBoot, IOverlayDrawer
         o.FillRoundedRect(110, 1120, 500, 26, 13, new Color(1, 1, 1, 0.55f));
         o.FillRoundedRect(114, 1124, 492 * progress, 18, 9, new Color(1.0f, 0.72f, 0.25f));
         if (language != "en")
-            o.DrawText(HintZh, 0, 1170, new TextStyle(32, new Color(1, 1, 1, 0.95f)) { Align = TextAlign.Center, MaxWidth = 720, OutlineSize = 2, OutlineColor = new Color(0.12f, 0.30f, 0.55f, 0.8f) });
+            o.DrawText(HintZh, 0, 1170, new TextStyle(26, new Color(1, 1, 1, 0.95f)) { Align = TextAlign.Center, MaxWidth = 720, OutlineSize = 2, OutlineColor = new Color(0.12f, 0.30f, 0.55f, 0.8f) });
     }
 
     void Switch()

@@ -26,8 +26,33 @@ public sealed unsafe class CjkFont : IDisposable
         this.file = file;
         if (!File.Exists(file)) throw new FontFallbackException($"font: {file} is missing (tools/FontSubset/subset.sh makes it)");
         for (int c = 32; c < 127; c++) wanted.Add(c);
+        wanted.Add(ProbeCodepoint);
         foreach (var c in initialCodepoints) wanted.Add(c);
         Reload();
+        CheckProbe();
+    }
+
+    /// <summary>A Chinese character the atlas must draw as a full-width glyph of its own ("中").</summary>
+    public const int ProbeCodepoint = 0x4E2D;
+
+    /// <summary>Advance of the probe glyph in atlas pixels.</summary>
+    public float ProbeAdvance { get; private set; }
+
+    /// <summary>Advance of '?' in the same atlas, what a fallback would draw.</summary>
+    public float QuestionAdvance { get; private set; }
+
+    void CheckProbe()
+    {
+        int i = Index(ProbeCodepoint);
+        var rec = font.Recs[i];
+        ProbeAdvance = font.Glyphs[i].AdvanceX;
+        EmScale = 1f;
+        QuestionAdvance = Advance('?', font.BaseSize);
+        // a CJK glyph is a full em, about twice a '?'; the built-in font draws every glyph narrow
+        if (!HasGlyph(ProbeCodepoint) || i == fallbackIndex || ProbeAdvance < QuestionAdvance * 1.6f || rec.Width < ProbeAdvance * 0.6f)
+            throw new FontFallbackException(
+                $"font: {file} has no proper glyph for '中' (advance {ProbeAdvance}, '?' {QuestionAdvance}, cell {rec.Width}x{rec.Height}); Chinese text would not draw");
+        EmScale = font.BaseSize / ProbeAdvance;
     }
 
     public Font Font => font;
@@ -55,13 +80,25 @@ public sealed unsafe class CjkFont : IDisposable
     /// <summary>The glyph index of a codepoint ('?' when the atlas lacks it).</summary>
     public int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
 
-    /// <summary>The advance of a glyph at <paramref name="size"/> pixels.</summary>
+    /// <summary>
+    /// Raylib sizes a font by its line height (ascent + descent); text sizes here are em sizes, as
+    /// in the UI layouts, so a 30-pixel text has 30-pixel wide Chinese glyphs.
+    /// </summary>
+    public float EmScale { get; private set; } = 1f;
+
+    /// <summary>The size to hand Raylib for an em size.</summary>
+    public float RaylibSize(float emSize) => emSize * EmScale;
+
+    /// <summary>Distance between baselines for an em size.</summary>
+    public float LineHeight(float emSize) => emSize * EmScale;
+
+    /// <summary>The advance of a glyph for text of em size <paramref name="size"/>.</summary>
     public float Advance(int codepoint, float size)
     {
         int i = Index(codepoint);
         float adv = font.Glyphs[i].AdvanceX;
         if (adv == 0) adv = font.Recs[i].Width;
-        return adv * size / font.BaseSize;
+        return adv * size * EmScale / font.BaseSize;
     }
 
     public bool HasGlyph(int codepoint) => indexOf.ContainsKey(codepoint);

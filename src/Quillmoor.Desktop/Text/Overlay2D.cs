@@ -74,7 +74,7 @@ public sealed class Overlay2D
         Raylib.DrawTextureNPatch(texture, info, dest, Vector2.Zero, 0f, tint.ToRaylib());
     }
 
-    /// <summary>Draws a text block with its top-left (or, aligned, its top-centre/right within MaxWidth) at (x, y).</summary>
+    /// <summary>Draws a text block (Size is the em size) with its top-left (or, aligned, its top-centre/right within MaxWidth) at (x, y).</summary>
     public void DrawText(string text, float x, float y, in TextStyle style)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -155,21 +155,22 @@ public sealed class Overlay2D
             DrawRun(font, span[start..Math.Min(end, span.Length)], lineX, lineY, size, tint, bold);
             if (next > span.Length) break;
             start = next;
-            lineY += size + style.LineSpacing;
+            lineY += font.LineHeight(size) + style.LineSpacing;
         }
     }
 
     static void DrawRun(CjkFont font, ReadOnlySpan<char> run, float x, float y, float size, Color tint, bool bold)
     {
         float pen = x;
+        float rsize = font.RaylibSize(size);
         foreach (var r in run.EnumerateRunes())
         {
             int cp = r.Value;
             if (cp == '\r') continue;
             if (cp != ' ' && cp != '\u3000')
             {
-                Raylib.DrawTextCodepoint(font.Font, cp, new Vector2(pen, y), size, tint);
-                if (bold) Raylib.DrawTextCodepoint(font.Font, cp, new Vector2(pen + size / 40f, y), size, tint);
+                Raylib.DrawTextCodepoint(font.Font, cp, new Vector2(pen, y), rsize, tint);
+                if (bold) Raylib.DrawTextCodepoint(font.Font, cp, new Vector2(pen + size / 40f, y), rsize, tint);
             }
             pen += font.Advance(cp, size);
         }

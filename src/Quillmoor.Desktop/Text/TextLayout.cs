@@ -62,7 +62,7 @@ public static class TextLayout
             if (next > text.Length) break;
             start = next;
         }
-        return (w, lines * size + Math.Max(0, lines - 1) * lineSpacing, lines);
+        return (w, lines * font.LineHeight(size) + Math.Max(0, lines - 1) * lineSpacing, lines);
     }
 
     static bool IsCjk(int cp) =>
