@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -29,6 +30,9 @@ public sealed class DesktopApp : IDisposable
     public Overlay2D Overlay { get; private set; } = null!;
 
     public CjkFont Font { get; private set; } = null!;
+
+    /// <summary>Draws the UI stage the game installs as a world service (<c>Services.Set(stage)</c>).</summary>
+    public RaylibUiRenderer UiRenderer { get; private set; } = null!;
 
     public RaylibAudioBackend? Audio { get; private set; }
 
@@ -71,6 +75,8 @@ public sealed class DesktopApp : IDisposable
         Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
         Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
         Overlay = new Overlay2D(new FontLibrary(Font));
+        UiRenderer = new RaylibUiRenderer(Overlay);
+        UiConfig.TextMeasurer = UiRenderer;
         Renderer = new SceneRenderer();
 
         Audio = RaylibAudioBackend.TryCreate();
@@ -120,6 +126,7 @@ public sealed class DesktopApp : IDisposable
     {
         Raylib.BeginTextureMode(target);
         Renderer.RenderWorld(World);
+        World.Services.Find<UiStage>()?.Draw(UiRenderer);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
         Overlay.ResetFrame();
         Raylib.EndTextureMode();
@@ -155,6 +162,7 @@ public sealed class DesktopApp : IDisposable
         if (!windowOpen) return;
         windowOpen = false;
         Audio?.Dispose();
+        UiRenderer?.Dispose();
         Renderer?.Dispose();
         Font?.Dispose();
         Raylib.UnloadRenderTexture(target);

@@ -98,7 +98,7 @@ public sealed class Overlay2D
     {
         var font = Fonts.Get(style.Font);
         font.Require(text);
-        var (w, h, _) = TextLayout.Measure(font, text, style.Size, style.MaxWidth, style.LineSpacing);
+        var (w, h, _) = TextLayout.Measure(font, text, style.Size, style.NoWrap ? 0f : style.MaxWidth, style.LineSpacing);
         return new Vector2(w, h);
     }
 
@@ -148,7 +148,7 @@ public sealed class Overlay2D
         int start = 0;
         while (start <= span.Length)
         {
-            var (end, next, width) = TextLayout.NextLine(font, span, start, size, style.MaxWidth);
+            var (end, next, width) = TextLayout.NextLine(font, span, start, size, style.NoWrap ? 0f : style.MaxWidth);
             float lineX = x;
             if (style.MaxWidth > 0f && style.Align != TextAlign.Left)
                 lineX += style.Align == TextAlign.Center ? (style.MaxWidth - width) / 2f : style.MaxWidth - width;

@@ -15,8 +15,10 @@ public struct TextStyle
     public Color Color;
     public string? Font;
     public TextAlign Align;
-    /// <summary>Lines wrap at this width (design pixels); 0 or less means no wrapping.</summary>
+    /// <summary>Lines wrap at this width (design pixels), and align within it; 0 or less means no wrapping.</summary>
     public float MaxWidth;
+    /// <summary>Keeps explicit line breaks only, still aligning within <see cref="MaxWidth"/>.</summary>
+    public bool NoWrap;
     /// <summary>Extra pixels between lines.</summary>
     public float LineSpacing;
     public float OutlineSize;
