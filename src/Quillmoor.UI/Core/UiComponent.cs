@@ -181,7 +181,9 @@ public partial class UiComponent : UiObject
     }
 
     /// <summary>Runs after the layout (children, controllers, gears, transitions) is built; view classes bind here.</summary>
-    protected internal virtual void OnConstruct() { }
+    protected virtual void OnConstruct() { }
+
+    internal void RunConstruct() => OnConstruct();
 
     /// <summary>The toolkit's own step after the layout is built and before <see cref="OnConstruct"/> (finds title, bar, ...).</summary>
     internal virtual void LayoutBuilt() { }

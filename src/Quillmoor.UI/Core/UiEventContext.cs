@@ -17,6 +17,9 @@ public sealed class UiEventContext
     /// <summary>The pointer in stage design coordinates.</summary>
     public Vector2 Position { get; internal set; }
 
+    /// <summary>The toolkit has one pointer, so this is always 0; a touch is captured by the object it began on without asking.</summary>
+    public int TouchId => 0;
+
     /// <summary>Extra payload: the clicked item for a list's item click, the page for a controller.</summary>
     public object? Data { get; internal set; }
 

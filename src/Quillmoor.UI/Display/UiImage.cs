@@ -77,8 +77,10 @@ public class UiImage : UiObject, IUiColored
             renderer.PushClip(in clipState, cw, ch);
         }
         float kx = asset.Width > 0 ? width / asset.Width : 1, ky = asset.Height > 0 ? height / asset.Height : 1;
-        foreach (var s in asset.Shapes)
+        var shapes = asset.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
+            var s = shapes[i];
             var shapeState = state.With(Matrix3x2.CreateScale(kx, ky) * Matrix3x2.CreateTranslation(s.X * kx, s.Y * ky) * state.Transform);
             var f = s.Fill * tint;
             var l = s.Line * tint;

@@ -220,12 +220,13 @@ public partial class UiList : UiComponent
         try
         {
             int n = NumChildren;
+            if (AutoResizeItem)
+                for (int i = 0; i < n; i++) ResizeItem(GetChildAt(i)!);
             var layout = new LayoutCursor(this, n > 0 ? CellSize(GetChildAt(0)!) : Vector2.Zero);
             for (int i = 0; i < n; i++)
             {
                 var o = GetChildAt(i)!;
                 if (!o.Visible) continue;
-                if (AutoResizeItem) ResizeItem(o);
                 var p = layout.Place(i, o.Width, o.Height);
                 var tl = o.TopLeft;
                 o.SetXY(o.X + p.X - tl.X, o.Y + p.Y - tl.Y);
@@ -382,6 +383,17 @@ public partial class UiList : UiComponent
         if (IsVirtual) return (positions[index], sizes[index]);
         var o = GetChildAt(index)!;
         return (o.TopLeft, new Vector2(o.Width, o.Height));
+    }
+
+    /// <summary>Disposes the items shown and the items waiting in the pool.</summary>
+    public override void Dispose()
+    {
+        if (IsDisposed) return;
+        foreach (var stack in pool.Values)
+            foreach (var o in stack) o.Dispose();
+        pool.Clear();
+        Array.Clear(shown);
+        base.Dispose();
     }
 
     static bool Intersects(Vector2 p, Vector2 s, Vector4 view) =>

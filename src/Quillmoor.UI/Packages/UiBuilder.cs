@@ -96,7 +96,7 @@ internal static partial class UiBuilder
             if (c is UiGroup g) g.Refit();
         foreach (var t in comp.Transitions)
             if (t.AutoPlay) t.Play(null, t.AutoPlayTimes, t.AutoPlayDelay);
-        comp.OnConstruct();
+        comp.RunConstruct();
     }
 
     static void AddController(UiComponent comp, UiXml x)
