@@ -15,7 +15,7 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 {
     readonly Overlay2D overlay;
     readonly List<TextureHandle> textures = new();
-    bool warnedHolder, warnedRadial;
+    bool warnedRadial;
 
     public RaylibUiRenderer(Overlay2D overlay) => this.overlay = overlay;
 
@@ -109,12 +109,18 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
         overlay.PopTransform();
     }
 
-    public void DrawModelHolder(in UiDrawState state, object content, float width, float height)
+    public void DrawModelHolder(in UiDrawState state, UiModelHolder holder, float width, float height)
     {
-        // the holder's object is drawn by the 3D pass for now (it lives in the scene)
-        if (!warnedHolder) Log.Warning("ui renderer: model holders are not rendered into the UI yet");
-        warnedHolder = true;
+        if (Holders?.Request(holder, width, height) is not { } tex) return;
+        overlay.PushTransform(state.Transform);
+        // render textures come out upside down
+        var tint = Tone(EColor.White, state);
+        overlay.DrawTexture(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), tint);
+        overlay.PopTransform();
     }
+
+    /// <summary>Where model holders get their pictures; without one they draw nothing.</summary>
+    public HolderRenderer? Holders { get; set; }
 
     public void PushClip(in UiDrawState state, float width, float height)
     {

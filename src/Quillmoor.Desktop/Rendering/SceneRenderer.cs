@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Raylib_cs;
 using ECamera = Quillmoor.Engine.Camera;
+using Transform = Quillmoor.Engine.Transform;
 using EColor = Quillmoor.Engine.Color;
 using Color = Raylib_cs.Color;
 
@@ -51,6 +52,17 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         for (int i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i]);
     }
 
+    /// <summary>
+    /// Draws only the objects under <paramref name="root"/> through <paramref name="camera"/> into the
+    /// current target, cleared to <paramref name="background"/> (a model holder's picture).
+    /// </summary>
+    public void RenderSubtree(World world, ECamera camera, Transform root, EColor background)
+    {
+        list.BuildSubtree(world, camera, root);
+        Raylib.ClearBackground(background.ToRaylib());
+        DrawList(world, camera, withSea: false, withHooks: false);
+    }
+
     void RenderCamera(World world, ECamera camera)
     {
         list.Build(world, camera);
@@ -64,6 +76,12 @@ public sealed class SceneRenderer : IRenderer, IDisposable
                 GlDepth.Clear();
                 break;
         }
+        DrawList(world, camera, withSea: camera.ClearFlags == CameraClearFlags.Sky, withHooks: true);
+    }
+
+    void DrawList(World world, ECamera camera, bool withSea, bool withHooks)
+    {
+        var s = list.Settings;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -81,16 +99,19 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(),
             fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
 
-        if (s.WaterLevel is float sea && camera.ClearFlags == CameraClearFlags.Sky) Sea(camera, sea, s);
+        if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
 
         for (int i = 0; i < list.Opaque.Count; i++) Draw(list.Opaque[i]);
 
         Rlgl.DisableBackfaceCulling();
         Shadows(s);
-        immediate.Begin(camera);
-        var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
-        for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
-        immediate.End();
+        if (withHooks)
+        {
+            immediate.Begin(camera);
+            var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
+            for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
+            immediate.End();
+        }
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
