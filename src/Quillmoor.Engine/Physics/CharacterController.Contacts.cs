@@ -17,11 +17,14 @@ public sealed partial class CharacterController
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!Geometry.CapsulePenetration(me, c.Shape, out var n, out var depth)) continue;
+                if (!Geometry.CapsulePenetration(me, c.Shape, out var n, out var depth, out var contact)) continue;
                 depth += 1e-4f;
                 Vector3 push;
-                if (n.Y >= cosSlope)
+                float feet = MathF.Min(me.P0.Y, me.P1.Y) - me.Radius;
+                bool ledge = climbing && n.Y > 0.05f && contact.Y <= feet + StepOffset + 1e-4f;
+                if (n.Y >= cosSlope || ledge)
                 {
+                    // a low ledge under a walking controller is climbed like ground
                     // stand on it: push straight up so walkable slopes do not slide the controller down
                     push = new Vector3(0f, depth / MathF.Max(n.Y, 0.2f), 0f);
                     flags |= CollisionFlags.Below;
@@ -105,7 +108,7 @@ public sealed partial class CharacterController
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (Geometry.CapsulePenetration(probe, c.Shape, out var n, out _) && n.Y >= cosSlope) return true;
+            if (Geometry.CapsulePenetration(probe, c.Shape, out var n, out _, out _) && n.Y >= cosSlope) return true;
         }
         return false;
     }

@@ -37,6 +37,8 @@ public sealed partial class CharacterController : ShapeCollider
     public CollisionFlags Flags { get; private set; }
 
     float fallSpeed;
+    // set for a move that starts on the ground without rising: ledges up to StepOffset count as ground
+    bool climbing;
 
     internal override void RefreshShape() => Shape = ShapeAt(Transform.Position);
 
@@ -56,20 +58,8 @@ public sealed partial class CharacterController : ShapeCollider
         var start = Transform.Position;
         bool wasGrounded = IsGrounded;
         GatherCandidates(start, motion);
+        climbing = wasGrounded && StepOffset > 0f && motion.Y <= 1e-4f;
         var flags = Sweep(start, motion, out var end);
-
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        if ((flags & CollisionFlags.Sides) != 0 && StepOffset > 0f && wasGrounded && horizontal.LengthSquared() > 1e-10f && motion.Y <= 1e-4f)
-        {
-            var stepFlags = TryStep(start, horizontal, motion.Y, out var stepEnd);
-            float plain = Horizontal(end - start).LengthSquared();
-            float stepped = Horizontal(stepEnd - start).LengthSquared();
-            if ((stepFlags & CollisionFlags.Below) != 0 && stepped > plain + 1e-6f)
-            {
-                flags = stepFlags;
-                end = stepEnd;
-            }
-        }
 
         Transform.Position = end;
         RefreshShape();
@@ -92,21 +82,6 @@ public sealed partial class CharacterController : ShapeCollider
         Move(new Vector3(speed.X, fallSpeed, speed.Z) * dt);
         return IsGrounded;
     }
-
-    CollisionFlags TryStep(Vector3 start, Vector3 horizontal, float down, out Vector3 end)
-    {
-        var flags = Sweep(start, new Vector3(0f, StepOffset, 0f), out var up);
-        if ((flags & CollisionFlags.Above) != 0)
-        {
-            end = start;
-            return CollisionFlags.None;
-        }
-        var side = Sweep(up, horizontal, out var across);
-        var land = Sweep(across, new Vector3(0f, down - StepOffset - SkinWidth, 0f), out end);
-        return (side & ~CollisionFlags.Below) | land;
-    }
-
-    static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Moves in sub-steps no longer than half the radius, pushing out of solids after each.</summary>
     CollisionFlags Sweep(Vector3 from, Vector3 motion, out Vector3 end)

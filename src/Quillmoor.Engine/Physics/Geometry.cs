@@ -61,25 +61,33 @@ internal static partial class Geometry
 
     /// <summary>
     /// Closest points of a segment and a box. The distance to a convex set is convex along the segment,
-    /// so a ternary search on the segment parameter finds the minimum.
+    /// so a ternary search on the segment parameter finds the minimum; the search runs in the box's
+    /// own frame, where the nearest point is a plain clamp.
     /// </summary>
     public static float SegmentBoxDistance(Vector3 a, Vector3 b, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
     {
+        var inv = Quaternion.Conjugate(box.Rotation);
+        var la = Vector3.Transform(a - box.Center, inv);
+        var lb = Vector3.Transform(b - box.Center, inv);
+        var half = box.Half;
         float lo = 0f, hi = 1f;
-        if ((b - a).LengthSquared() > 1e-10f)
+        if ((lb - la).LengthSquared() > 1e-10f)
         {
-            for (int i = 0; i < 28; i++)
+            for (int i = 0; i < 22; i++)
             {
-                float m1 = lo + (hi - lo) / 3f, m2 = hi - (hi - lo) / 3f;
-                var p1 = Vector3.Lerp(a, b, m1);
-                var p2 = Vector3.Lerp(a, b, m2);
-                if (Vector3.DistanceSquared(p1, ClosestOnBox(box, p1)) <= Vector3.DistanceSquared(p2, ClosestOnBox(box, p2))) hi = m2;
+                float m1 = lo + (hi - lo) * (1f / 3f), m2 = hi - (hi - lo) * (1f / 3f);
+                var p1 = Vector3.Lerp(la, lb, m1);
+                var p2 = Vector3.Lerp(la, lb, m2);
+                if (Vector3.DistanceSquared(p1, Vector3.Clamp(p1, -half, half)) <= Vector3.DistanceSquared(p2, Vector3.Clamp(p2, -half, half))) hi = m2;
                 else lo = m1;
             }
         }
-        onSegment = Vector3.Lerp(a, b, (lo + hi) * 0.5f);
-        onBox = ClosestOnBox(box, onSegment);
-        return Vector3.Distance(onSegment, onBox);
+        float t = (lo + hi) * 0.5f;
+        var ls = Vector3.Lerp(la, lb, t);
+        var lq = Vector3.Clamp(ls, -half, half);
+        onSegment = Vector3.Lerp(a, b, t);
+        onBox = box.Center + Vector3.Transform(lq, box.Rotation);
+        return Vector3.Distance(ls, lq);
     }
 
     public static bool Overlap(in WorldShape a, in WorldShape b)
@@ -152,10 +160,11 @@ internal static partial class Geometry
     /// How far and along which direction a capsule must move to leave <paramref name="other"/>;
     /// false when they do not touch. The normal points from the other shape towards the capsule.
     /// </summary>
-    public static bool CapsulePenetration(in WorldShape capsule, in WorldShape other, out Vector3 normal, out float depth)
+    public static bool CapsulePenetration(in WorldShape capsule, in WorldShape other, out Vector3 normal, out float depth, out Vector3 contact)
     {
         normal = Vector3.UnitY;
         depth = 0f;
+        contact = capsule.Center;
         if (!capsule.BoundsOverlap(other)) return false;
         if (other.Kind == ShapeKind.Capsule)
         {
@@ -170,6 +179,7 @@ internal static partial class Geometry
                 var h = new Vector3(capsule.Center.X - other.Center.X, 0f, capsule.Center.Z - other.Center.Z);
                 normal = h.LengthSquared() > 1e-10f ? Vector3.Normalize(h) : Vector3.UnitY;
             }
+            contact = c2 + normal * other.Radius;
             return true;
         }
         float gap = SegmentBoxDistance(capsule.P0, capsule.P1, other, out var onSeg, out var onBox);
@@ -178,6 +188,7 @@ internal static partial class Geometry
             depth = capsule.Radius - gap;
             if (depth <= 0f) return false;
             normal = (onSeg - onBox) / gap;
+            contact = onBox;
             return true;
         }
         // the axis runs through the box: leave by the nearest face
@@ -191,6 +202,7 @@ internal static partial class Geometry
         else { axis = new Vector3(0, 0, MathF.Sign(local.Z) is 0 ? 1 : MathF.Sign(local.Z)); push = bz; }
         normal = Vector3.Transform(axis, other.Rotation);
         depth = push + capsule.Radius;
+        contact = onSeg;
         return true;
     }
 

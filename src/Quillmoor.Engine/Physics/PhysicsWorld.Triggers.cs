@@ -2,17 +2,13 @@ namespace Quillmoor.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    struct Pair
+    struct Pair : IComparable<Pair>
     {
+        public readonly int CompareTo(Pair other) => Key.CompareTo(other.Key);
+
         public ulong Key;
         public ShapeCollider A, B;
         public bool Dropped;
-    }
-
-    sealed class PairOrder : IComparer<Pair>
-    {
-        public static readonly PairOrder Instance = new();
-        public int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
     }
 
     List<Pair> touching = new();
@@ -41,7 +37,8 @@ public sealed partial class PhysicsWorld
                 touching.Add(new Pair { Key = ((ulong)(uint)lo.Id << 32) | (uint)hi.Id, A = lo, B = hi });
             }
         }
-        touching.Sort(PairOrder.Instance);
+        // sorting a span of IComparable structs takes the allocation-free path
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(touching).Sort();
     }
 
     static bool SameBody(ShapeCollider a, ShapeCollider b)
