@@ -127,7 +127,7 @@ public sealed partial class NavigationWorld : IFrameSystem
                 if (len2 >= min * min) continue;
                 float len = MathF.Sqrt(len2);
                 var dir = len > 1e-5f ? d / len : new Vector2(1f, 0f);
-                float push = MathF.Min((min - len) * 0.5f, MathF.Max(a.Speed, b.Speed) * dt * 0.5f);
+                float push = (min - len) * 0.5f;
                 a.Nudge(g, new Vector3(dir.X, 0, dir.Y) * push);
                 b.Nudge(g, new Vector3(-dir.X, 0, -dir.Y) * push);
             }
