@@ -9,7 +9,8 @@ public static class EaseFunctions
 
     public static float Evaluate(Ease ease, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        // Math.Clamp lets NaN through, and NaN would poison every value it reaches.
+        t = float.IsNaN(t) ? 0f : Math.Clamp(t, 0f, 1f);
         switch (ease)
         {
             case Ease.Unset: return Evaluate(Default, t);

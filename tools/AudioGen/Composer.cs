@@ -32,7 +32,7 @@ public static class Composer
             {
                 int s = section == 1 && offset >= 2 ? step + 1 : step; // A' lifts its answer a step
                 double swing = t.Swing * beat * 0.5 * ((int)Math.Round(offset * 2) % 2);
-                synth.Note(at + offset * beat + swing, len * beat * 0.9f, Pitch(t, degree + s) + 12, 0.16f, t.Lead, t.Brightness);
+                synth.Note(at + offset * beat + swing, len * beat * 0.9f, Pitch(t, degree + s), 0.17f, t.Lead, t.Brightness);
             }
 
             if (t.Drums > 0)

@@ -1,0 +1,183 @@
+using System.Text.Json;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Game;
+
+public sealed partial class DataMgr
+{
+    public string getString(PlayerDataKey type, string value)
+    {
+        var key = type.ToString();
+        if (!Store.HasKey(key)) writeStore(key, value);
+        return Store.GetString(key, value);
+    }
+
+    public void setString(PlayerDataKey type, string value) => writeStore(type.ToString(), value);
+
+    /// <summary>The whole profile as one value; the store replaces the old one atomically.</summary>
+    public void savePlayerData() => setString(PlayerDataKey.User_Data, serialiseProfile());
+
+    public string serialiseProfile() => JsonSerializer.Serialize(m_userInfo, JsonOptions.Profile);
+
+    /// <summary>A failed write keeps the game running; the next save point writes everything again.</summary>
+    static void writeStore(string key, string value)
+    {
+        try
+        {
+            Store.SetString(key, value);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"store: saving {key} failed: {e.Message}");
+        }
+    }
+
+    public bool isANewPlayer()
+    {
+        if (Store.HasKey(UserDataKey))
+        {
+            isNewPlayer = false;
+            return false;
+        }
+        userLoginTime = GetTimeStamp();
+        report("newPlayer2");
+        return true;
+    }
+
+    public void getPlayerData()
+    {
+        var text = getString(PlayerDataKey.User_Data, serialiseProfile());
+        var parsed = parseProfile(text);
+        if (parsed is null)
+        {
+            setAsideCorruptProfile(text);
+            parsed = new UserInfo { userName = getTransLateById(11001) };
+        }
+        ProfileRepair.repair(parsed);
+        m_userInfo = parsed;
+        if (isNewPlayer)
+        {
+            m_userInfo.userName = getTransLateById(11001);
+            m_userInfo.passLv = 1;
+        }
+        initUserMonsterInfo();
+        report("playerDataLoadingFished");
+    }
+
+    static UserInfo? parseProfile(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<UserInfo>(text, JsonOptions.Profile);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"profile: stored {UserDataKey} does not parse (line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}): {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the unreadable text under its own key before a fresh profile overwrites it, so it can be
+    /// recovered by hand, and leaves a message for the first toast.
+    /// </summary>
+    void setAsideCorruptProfile(string text)
+    {
+        var key = $"{UserDataKey}.corrupt-{GetTimeStamp()}";
+        writeStore(key, text);
+        Log.Warning($"profile: the unreadable profile was kept under {key}; starting a fresh one");
+        pendingProfileWarning = "存档损坏，已备份并重新开始";
+    }
+
+    /// <summary>
+    /// Fills an empty roster with every species of the table (only the starter owned). A stored roster
+    /// keeps its entries; species the table gained since are appended, not owned.
+    /// </summary>
+    public void initUserMonsterInfo()
+    {
+        var roster = m_userInfo.baseMonsterList;
+        bool fresh = roster.Count == 0, changed = false;
+        foreach (var m in tables.CCMonsterList)
+        {
+            if (m.evolveType != 1) continue;
+            if (!fresh && hasSpecies(roster, m.baseId)) continue;
+            roster.Add(new userMonsterInfo
+            {
+                ID = m.id,
+                baseID = m.baseId,
+                monsterType = m.monsterType,
+                upID = m.upId,
+                EvolveType = m.evolveType,
+                Lv = 1,
+                isHave = fresh && m.id == StarterFormId,
+            });
+            changed = true;
+        }
+        if (changed) savePlayerData();
+    }
+
+    static bool hasSpecies(List<userMonsterInfo> roster, int baseId)
+    {
+        foreach (var u in roster) if (u.baseID == baseId) return true;
+        return false;
+    }
+
+    public void init()
+    {
+        Log.Info("是否新玩家：" + isNewPlayer);
+        getPlayerData();
+        if (!m_userInfo.isGuideFinished && !isNewPlayer)
+        {
+            Log.Info("新手引导未完成，重新刷新");
+            m_userInfo.baseMonsterList = new List<userMonsterInfo>();
+            m_userInfo.fightIDList = UserInfo.DefaultFightList();
+            initUserMonsterInfo();
+            dailyReset();
+        }
+        EventMgr.Ins.Send(EventsType.LOADINGFINISHED_PLAYERDATA);
+        loginSpanSecond = (int)Math.Clamp(getPassSecFromLoginIn(), int.MinValue, int.MaxValue);
+        isPassDay = isPassNextDay();
+        if (isPassDay)
+        {
+            Log.Info("新的一天，重置记录成功");
+            dailyReset();
+        }
+        Log.Info("距离上次登录过去了" + loginSpanSecond);
+        if (m_userInfo.coin <= 0) m_userInfo.coin = 0;
+        if (m_userInfo.jewel <= 0) m_userInfo.jewel = 0;
+        _userCoin = _tepCoin = m_userInfo.coin;
+        _userJewel = _tepJewel = m_userInfo.jewel;
+        offLineGivePower();
+        userLoginTime = GetTimeStamp();
+    }
+
+    void dailyReset()
+    {
+        m_userInfo.dailyEggInfo = new List<DailyEggInfo>();
+        m_userInfo.getOnLineRewardID = 1;
+        dailyFreeCoin = 0;
+        dailyFreeJewel = 0;
+        dailyFreePower = 0;
+        dailyFreeRegion = 5;
+        m_userInfo.onLineTime = -1;
+        clearPassDGReward();
+    }
+
+    public int userPassLv { get => m_userInfo.passLv; set { m_userInfo.passLv = value; savePlayerData(); } }
+    public int userClimbLv { get => m_userInfo.climbLv; set { m_userInfo.climbLv = value; savePlayerData(); } }
+    public long userLoginTime { get => m_userInfo.loginTime; set { m_userInfo.loginTime = value; savePlayerData(); } }
+    public bool passNewPet { get => m_userInfo.passPet; set { m_userInfo.passPet = value; savePlayerData(); } }
+    public bool passGamePet { get => m_userInfo.gamePassPet; set { m_userInfo.gamePassPet = value; savePlayerData(); } }
+    public int battleVal { get => m_userInfo.battleClimbFightVal; set { m_userInfo.battleClimbFightVal = value; savePlayerData(); } }
+    public int dailyFreeCoin { get => m_userInfo.dailyFreeCoin; set { m_userInfo.dailyFreeCoin = value; savePlayerData(); } }
+    public int dailyFreeJewel { get => m_userInfo.dailyFreeJewel; set { m_userInfo.dailyFreeJewel = value; savePlayerData(); } }
+    public int dailyFreePower { get => m_userInfo.dailyFreePower; set { m_userInfo.dailyFreePower = value; savePlayerData(); } }
+    public int dailyFreeRegion { get => m_userInfo.dailyFreeRegion; set { m_userInfo.dailyFreeRegion = value; savePlayerData(); } }
+
+    /// <summary>End of the tutorial: the flag and the save happen together.</summary>
+    public void finishGuide()
+    {
+        m_userInfo.isGuideFinished = true;
+        savePlayerData();
+    }
+}

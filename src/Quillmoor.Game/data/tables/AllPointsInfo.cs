@@ -1,0 +1,8 @@
+namespace Quillmoor.Game;
+
+/// <summary>The spawn points of one island level.</summary>
+public class AllPointsInfo
+{
+    public int gameLV;
+    public List<pointsInfo> info = new();
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game;
+
+/// <summary>A wild monster of an island level.</summary>
+public partial class MonsterControl : AnimalControl
+{
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Tweens;
+
+internal interface ITweenPool
+{
+    void Return(TweenCore core);
+}

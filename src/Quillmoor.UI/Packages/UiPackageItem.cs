@@ -1,0 +1,32 @@
+namespace Quillmoor.UI;
+
+/// <summary>One addressable thing in a package: an image or a component.</summary>
+public sealed class UiPackageItem
+{
+    internal UiPackageItem(UiPackage package, string name, string id, UiImageAsset? image)
+    {
+        Package = package;
+        Name = name;
+        Id = id;
+        Image = image;
+    }
+
+    public UiPackage Package { get; }
+
+    public string Name { get; }
+
+    public string Id { get; }
+
+    /// <summary>Set for images; null for components.</summary>
+    public UiImageAsset? Image { get; }
+
+    public bool IsComponent => Image == null;
+
+    /// <summary>"ui://" + package id + item id.</summary>
+    public string IdUrl => "ui://" + Package.Id + Id;
+
+    /// <summary>"ui://Package/Name".</summary>
+    public string NameUrl => $"ui://{Package.Name}/{Name}";
+
+    public override string ToString() => NameUrl;
+}

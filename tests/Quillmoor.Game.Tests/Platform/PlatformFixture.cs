@@ -1,0 +1,31 @@
+using Quillmoor.Engine;
+using Quillmoor.Game.Platform;
+using Quillmoor.Game.Tests.Platform.Fakes;
+
+namespace Quillmoor.Game.Tests.Platform;
+
+/// <summary>A fresh world and fresh platform singletons for each case.</summary>
+public abstract class PlatformFixture
+{
+    protected readonly HeadlessHost host = new();
+
+    protected PlatformFixture()
+    {
+        PlatFormMgr.ResetForTests();
+        AdPlatformMgr.ResetForTests();
+        WeChatPlatForm.ResetForTests();
+        RewardVideo.ResetForTests();
+        GameSettings.ResetForTests();
+        Log.ClearRecent();
+        host.Step();
+    }
+
+    protected static PlatFormMgr mgr => PlatFormMgr.inst;
+
+    protected static FakeAndroidHost InstallFake()
+    {
+        var fake = new FakeAndroidHost();
+        PlatFormMgr.host = fake;
+        return fake;
+    }
+}
