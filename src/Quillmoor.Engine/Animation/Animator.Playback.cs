@@ -23,7 +23,7 @@ public sealed partial class Animator
 
     public string CurrentStateName => Ensure() ? compiled!.States[current.State].Name : "";
 
-    /// <summary>Normalised time of the current state (grows past 1; see <see cref="IPoseSource.NormalizedTime"/>).</summary>
+    /// <summary>Normalised time of the current state: grows past 1 (whole loops, or a finished one-shot).</summary>
     public float NormalizedTime => Ensure() ? current.Time : 0f;
 
     /// <summary>Seconds one pass of the current state lasts at speed 1.</summary>

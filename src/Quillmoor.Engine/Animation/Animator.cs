@@ -76,6 +76,15 @@ public sealed partial class Animator : Component, IPoseSource
         return true;
     }
 
+    /// <summary>Keep the state and parameters when the object is deactivated; otherwise reactivation starts over at the default state.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    internal override void ActiveChanged(bool active)
+    {
+        // a model hidden after its death and shown again on revival starts from its default state
+        if (active && !KeepStateOnDisable) compiledFor = null;
+    }
+
     internal override void Destroyed()
     {
         if (!registered) return;

@@ -29,6 +29,7 @@ public sealed partial class NavigationWorld : IFrameSystem
                 n = new NavigationWorld();
                 w.Services.Set(n);
                 w.AddSystem(FramePhase.Update, n);
+                PhysicsGroundProbe.Install(w);
             }
             return n;
         }

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 p = new PhysicsWorld();
                 w.Services.Set(p);
                 w.AddSystem(FramePhase.FixedStep, p);
+                PhysicsGroundProbe.Install(w);
             }
             return p;
         }

@@ -54,7 +54,14 @@ public sealed class AnimatorTests
         Assert.Equal("Attack", animator.CurrentStateName); // the fading-out state stays current
         Assert.Equal("Wait", animator.NextStateName);
         Assert.True(animator.NormalizedTime >= 1f);
-        host.RunFor(0.25f);
+        host.Step(5);
+        IPoseSource pose = animator;
+        Assert.Equal(2, pose.PoseStateCount);
+        Assert.Equal(("Attack", 1f), (pose.GetPoseState(0).Name, pose.GetPoseState(0).NormalizedTime)); // a finished one-shot holds its end
+        Assert.Equal("Wait", pose.GetPoseState(1).Name);
+        Assert.Equal(1f, pose.GetPoseState(0).Weight + pose.GetPoseState(1).Weight, 4);
+        Assert.InRange(pose.GetPoseState(1).Weight, 0.4f, 0.7f);
+        host.RunFor(0.15f);
         Assert.Equal("Wait", animator.CurrentStateName);
         Assert.False(animator.IsInTransition);
         Assert.Equal(1, strikes);
@@ -105,6 +112,12 @@ public sealed class AnimatorTests
         animator.Play("NoSuchState");
         Assert.Equal("Death01", animator.CurrentStateName);
         Assert.True(Log.Contains("no state \"NoSuchState\""));
+
+        // a model hidden and shown again starts over at its default state
+        animator.SceneObject.SetActive(false);
+        host.Step();
+        animator.SceneObject.SetActive(true);
+        Assert.Equal(("Wait", 0f), (animator.CurrentStateName, animator.NormalizedTime));
     }
 
     [Fact]
@@ -120,11 +133,12 @@ public sealed class AnimatorTests
         animator.SetFloat("moveSpeed", 0.25f);
         host.Step();
         IPoseSource pose = animator;
-        Assert.Equal(2, pose.MotionCount);
-        var idle = pose.GetMotion(0);
-        var run = pose.GetMotion(1);
-        Assert.Equal(("Idle", 0.75f), (idle.Motion, idle.Weight));
-        Assert.Equal(("Run", 0.25f), (run.Motion, run.Weight));
+        Assert.Equal(2, pose.PoseStateCount);
+        var idle = pose.GetPoseState(0);
+        var run = pose.GetPoseState(1);
+        Assert.Equal(("Idle", 0.75f), (idle.Name, idle.Weight));
+        Assert.Equal(("Run", 0.25f), (run.Name, run.Weight));
+        Assert.Equal(animator.NormalizedTime, run.NormalizedTime);
         Assert.Equal(0.75f * 2 + 0.25f * 1, animator.CurrentStateLength, 4);
     }
 

@@ -63,6 +63,21 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void TheGroundProbeFindsColliderTopsAndTheNavigationGround()
+    {
+        var step = Make("step", new Vector3(0, 0.5f, 0), o => o.AddComponent<BoxCollider>(), Layers.Default);
+        var player = Make("playerObj", new Vector3(0, 1, 0), o => o.AddComponent<CharacterController>(), Layers.Default);
+        host.Step();
+        var probe = host.World.Services.Find<IGroundProbe>()!;
+        Assert.True(probe.TryGetGround(new Vector3(0, 1, 0), out float h)); // through the character's own capsule
+        Assert.Equal(1f, h, 3);
+        Assert.True(probe.TryGetGround(new Vector3(3, 1, 0), out h));
+        Assert.Equal(0f, h, 3); // the default flat ground
+        Assert.True(probe.TryGetGround(new Vector3(0, 0.4f, 0), out h));
+        Assert.Equal(0f, h, 3); // under the box top, the ground below counts
+    }
+
+    [Fact]
     public void OverlapSphereFindsTouchingColliders()
     {
         Make("a", new Vector3(1, 0, 0), o => o.AddComponent<SphereCollider>(), ray);
