@@ -32,6 +32,7 @@ public sealed class RaycastTests
         var all = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, mask);
         Assert.Equal(["Arena_Torus_p1", "pet1"], all.Select(h => h.Collider.Name));
         Assert.Equal(5.5f, all[1].Distance, 3);
+        Assert.Equal(2, Engine.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, mask).Length);
 
         // without a mask the default layer's wall comes first; short rays stop short
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
