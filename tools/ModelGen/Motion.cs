@@ -29,6 +29,9 @@ sealed record Motion(string State, string Kind, Vector3 Axis, float Amplitude, f
     /// <summary>One hump peaking at the middle of the state.</summary>
     public static Motion Hump(string s, string kind, Vector3 axis, float amp) => new(s, kind, axis, amp, 0.5f, 0f);
 
+    /// <summary>Walk cycles in one loop of "Move" (its motions are written per cycle).</summary>
+    public const float MoveLoops = 3f;
+
     public Motion Mirror() => this with { Amplitude = -Amplitude };
 
     public JsonObject ToJson()
@@ -36,7 +39,8 @@ sealed record Motion(string State, string Kind, Vector3 Axis, float Amplitude, f
         var o = new JsonObject { ["State"] = State, ["Kind"] = Kind };
         if (Axis != Y) o["Axis"] = Node.Vec(Axis);
         o["Amplitude"] = Node.Num(Amplitude);
-        if (Cycles != 1f) o["Cycles"] = Node.Num(Cycles);
+        float cycles = State == "Move" ? Cycles * MoveLoops : Cycles;
+        if (cycles != 1f) o["Cycles"] = Node.Num(cycles);
         if (Phase != 0f) o["Phase"] = Node.Num(Phase);
         return o;
     }

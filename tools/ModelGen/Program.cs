@@ -4,17 +4,20 @@ using Quillmoor.Tools.ModelGen;
 
 // Writes every creature model named by the monster table, the shared parts and the field, reward
 // and effect templates under Resources/prefabs. Output is deterministic: run it again after a change.
+// With --check nothing is written: it fails when a committed file differs from what it would write.
 string? root = null;
+bool check = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--root" && i + 1 < args.Length) root = args[++i];
-    else { Console.Error.WriteLine("usage: ModelGen [--root RESOURCES]"); return 2; }
+    else if (args[i] == "--check") check = true;
+    else { Console.Error.WriteLine("usage: ModelGen [--root RESOURCES] [--check]"); return 2; }
 }
 root ??= Output.FindResources();
 if (root is null || !Directory.Exists(root)) { Console.Error.WriteLine("ModelGen: no Resources folder found (use --root)"); return 2; }
 
 var table = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "Json", "monster.json")))!.AsArray();
-var output = new Output(root);
+var output = new Output(root, check);
 int models = 0;
 foreach (var row in table)
 {
@@ -31,14 +34,22 @@ foreach (var row in table)
 }
 Parts.WriteAll(output);
 Templates.WriteAll(output, table);
+if (check)
+{
+    foreach (var f in output.Stale) Console.Error.WriteLine($"ModelGen: {f} differs from its generator (run tools/ModelGen)");
+    Console.WriteLine(output.Stale.Count == 0 ? $"ModelGen: {output.Files} templates match" : $"ModelGen: {output.Stale.Count} templates out of date");
+    return output.Stale.Count == 0 ? 0 : 1;
+}
 Console.WriteLine($"ModelGen: {models} models, {output.Files} files, {output.Bytes / 1024} KB");
 return 0;
 
 namespace Quillmoor.Tools.ModelGen
 {
     /// <summary>Writes template files as compact JSON, one object per line at the top level.</summary>
-    sealed class Output(string root)
+    sealed class Output(string root, bool check = false)
     {
+        public List<string> Stale { get; } = new();
+
         static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
 
         public int Files { get; private set; }
@@ -47,11 +58,16 @@ namespace Quillmoor.Tools.ModelGen
         public void Write(string resourcePath, JsonObject json)
         {
             var file = Path.Combine(root, resourcePath.Replace('/', Path.DirectorySeparatorChar) + ".json");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var text = json.ToJsonString(Compact) + "\n";
-            File.WriteAllText(file, text);
             Files++;
             Bytes += text.Length;
+            if (check)
+            {
+                if (!File.Exists(file) || File.ReadAllText(file) != text) Stale.Add(resourcePath);
+                return;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
         }
 
         public static string? FindResources()
