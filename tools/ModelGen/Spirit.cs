@@ -131,7 +131,7 @@ static class Spirit
         if (c.Form >= 2 && kind is "puff" or "sand" or "flame")
         {
             var halo = new Node("halo").At(centre + V(0, 0.0f, 0)).Move(Spin("Wait", Y, 90f), Spin("Move", Y, 180f));
-            halo.Add(Prim("ring", "Torus", Vector3.Zero, V(0.78f + 0.06f * c.Form, 0.25f, 0.78f + 0.06f * c.Form), c.Form >= 3 ? c.Shine : c.Trim, V(12, 0, 0)));
+            halo.Add(Prim("ring", "Torus", Vector3.Zero, V(0.62f + 0.05f * c.Form, 0.25f, 0.62f + 0.05f * c.Form), c.Form >= 3 ? c.Shine : c.Trim, V(12, 0, 0)));
             b.Add(halo);
         }
         c.Mouth = centre + V(0, 0, r.Z + 0.06f);
