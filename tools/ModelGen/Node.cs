@@ -18,6 +18,13 @@ sealed class Node(string name)
     public Vector3 ScaleXyz = Vector3.One;
     public bool Active = true;
     public string? Template;
+
+    /// <summary>
+    /// Keeps the primitive on this node (the game reads the renderer of this very object): the
+    /// node is scaled to the primitive's size and the children are written in that scaled space,
+    /// so they must be unrotated or turned only in ways the size does not skew.
+    /// </summary>
+    public bool DrawOnSelf;
     public Shape? Draw;
     public readonly List<Motion> Motions = new();
     public readonly List<Node> Children = new();
@@ -40,24 +47,35 @@ sealed class Node(string name)
     public Node With(JsonObject component) { Components.Add(component); return this; }
 
     /// <summary>The node as template JSON; shapes with a size become a child "m" so children stay unstretched.</summary>
-    public JsonObject ToJson()
+    public JsonObject ToJson() => ToJson(Vector3.One);
+
+    JsonObject ToJson(Vector3 parentSize)
     {
         var o = new JsonObject();
+        var position = Position / parentSize;
         if (Template is not null) o["template"] = Template;
         o["name"] = Name;
         if (!Active) o["active"] = false;
-        if (Position != Vector3.Zero) o["position"] = Vec(Position);
+        if (position != Vector3.Zero) o["position"] = Vec(position);
         if (Euler != Vector3.Zero) o["euler"] = Vec(Euler);
-        if (ScaleXyz != Vector3.One) o["scale"] = Vec(ScaleXyz * Scale);
-        else if (Scale != 1f) o["scale"] = Num(Scale);
+        var ownScale = ScaleXyz * Scale / parentSize;
+        var childSpace = Vector3.One;
+        if (DrawOnSelf && Draw is { } own)
+        {
+            ownScale *= own.Size;
+            childSpace = own.Size;
+        }
+        if (ownScale != Vector3.One) o["scale"] = ownScale.X == ownScale.Y && ownScale.Y == ownScale.Z ? Num(ownScale.X) : Vec(ownScale);
         var comps = new JsonArray();
         var kids = new JsonArray();
-        if (Draw is { } d)
+        if (DrawOnSelf && Draw is { } self) comps.Add(self.Renderer());
+        else if (Draw is { } d)
         {
             bool inline = Children.Count == 0 && Motions.Count == 0 && ScaleXyz == Vector3.One && Scale == 1f && d.Offset == Vector3.Zero && d.Euler == Vector3.Zero;
             if (inline)
             {
-                if (d.Size != Vector3.One) o["scale"] = Vec(d.Size);
+                var size = d.Size / parentSize;
+                if (size != Vector3.One) o["scale"] = Vec(size);
                 comps.Add(d.Renderer());
             }
             else kids.Add(d.AsChild(Name + "_m"));
@@ -65,7 +83,7 @@ sealed class Node(string name)
         if (Motions.Count > 0) comps.Add(Motion.Driver(Motions));
         foreach (var c in Components) comps.Add(c);
         if (comps.Count > 0) o["components"] = comps;
-        foreach (var c in Children) kids.Add(c.ToJson());
+        foreach (var c in Children) kids.Add(c.ToJson(childSpace));
         if (kids.Count > 0) o["children"] = kids;
         return o;
     }

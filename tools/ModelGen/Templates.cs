@@ -81,7 +81,7 @@ static class Templates
     static Node Ball()
     {
         var n = new Node("Player_Sphere");
-        var shell = new Node("ball") { Draw = new Shape("Sphere", S(0.36f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
+        var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.36f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
         shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.4f, 0.35f, 0.4f), Surface.Of("#ffffff")));
         shell.Add(Prim("button", "Cylinder", V(0, 0, 0.17f), V(0.11f, 0.02f, 0.11f), Surface.Of("#ffffff"), V(90, 0, 0)));
         shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.185f), V(0.06f, 0.01f, 0.06f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
@@ -133,14 +133,12 @@ static class Templates
     static Node Title(int quality, bool english)
     {
         string c = QualityColours[quality - 1];
-        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { Draw = new Shape("Cube", V(1.3f, 0.3f, 0.05f), Surface.Of(c) with { Unlit = true }) };
+        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { DrawOnSelf = true, Draw = new Shape("Cube", V(1.3f, 0.3f, 0.05f), Surface.Of(c) with { Unlit = true }) };
         n.Add(Prim("edge", "Cube", V(0, 0, -0.01f), V(1.4f, 0.38f, 0.04f), Surface.Glow(Tint.Dark(c, 0.35f))));
         for (int side = -1; side <= 1; side += 2)
-            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Cone", V(side * 0.78f, 0, 0), V(0.2f, 0.3f, 0.04f), Surface.Glow(Tint.Dark(c, 0.2f)), V(0, 0, side * 90f)));
-        var crown = new Node("crown").At(0, 0.28f, 0.01f);
-        for (int i = -1; i <= 1; i++) crown.Add(Prim($"pt{i + 1}", "Cone", V(i * 0.1f, i == 0 ? 0.03f : 0, 0), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a")));
-        crown.Add(Prim("band", "Cube", V(0, -0.06f, 0), V(0.32f, 0.06f, 0.04f), Surface.Glow("#ffd84a")));
-        n.Add(crown);
+            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Sphere", V(side * 0.72f, 0, 0), V(0.3f, 0.3f, 0.04f), Surface.Glow(Tint.Dark(c, 0.2f))));
+        for (int i = -1; i <= 1; i++) n.Add(Prim($"crown{i + 1}", "Cone", V(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a")));
+        n.Add(Prim("crownband", "Cube", V(0, 0.22f, 0.01f), V(0.32f, 0.06f, 0.04f), Surface.Glow("#ffd84a")));
         for (int i = 0; i < quality; i++)
             n.Add(Prim($"star{i}", "Sphere", V((i - (quality - 1) * 0.5f) * 0.2f, 0, 0.03f), V(0.12f, 0.12f, 0.02f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
         return n;
@@ -151,7 +149,7 @@ static class Templates
     {
         var (shellColour, pattern) = EggLook[lv - 1];
         var n = new Node($"egg0{lv}A");
-        var shell = new Node("shell").At(0, 0.36f, 0);
+        var shell = new Node("shell") { DrawOnSelf = true }.At(0, 0.36f, 0);
         shell.Draw = new Shape("Sphere", V(0.52f, 0.68f, 0.52f), new Surface(shellColour, Fresnel: 3f, FresnelColor: Tint.Light(pattern, 0.5f)));
         shell.Move(Swing("", Z, 5f));
         // a zigzag band of cones and a few spots, in the island's colour
@@ -164,7 +162,7 @@ static class Templates
         for (int i = 0; i < 4 + lv % 3; i++)
         {
             var p = Kit.OnSphere(Vector3.Zero, V(0.26f, 0.34f, 0.26f), i * 97f + 20f, i % 2 == 0 ? 40f : -40f);
-            shell.Add(Prim($"spot{i}", "Sphere", p, V(0.09f, 0.09f, 0.03f), Surface.Of(Tint.Light(pattern, 0.2f)), V(i % 2 == 0 ? -40 : 40, i * 97f + 20f, 0)));
+            shell.Add(Prim($"spot{i}", "Sphere", p, new Vector3(0.08f), Surface.Of(Tint.Light(pattern, 0.2f))));
         }
         n.Add(shell);
         n.Children[0].Draw = n.Children[0].Draw! with { Shadow = true };
