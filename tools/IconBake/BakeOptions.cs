@@ -2,7 +2,7 @@ namespace Quillmoor.Tools.IconBake;
 
 sealed class BakeOptions
 {
-    public const string Usage = "usage: IconBake [--root RESOURCES] [--out DIR] [--size N] [--only id,id...] [--sheet FILE.png] [--pose STATE TIME] [--views FILE.png]";
+    public const string Usage = "usage: IconBake [--root RESOURCES] [--out DIR] [--size N] [--only id,id...] [--sheet FILE.png] [--pose STATE TIME] [--views FILE.png] [--templates path,path... --sheet FILE.png]";
 
     public string? Root;
     public string? Out;
@@ -13,6 +13,8 @@ sealed class BakeOptions
     public float PoseTime;
     /// <summary>A sheet of every state of the chosen models at a few times (for checking motions).</summary>
     public string? Views;
+    /// <summary>Other templates to draw onto the sheet instead of the creatures.</summary>
+    public string[]? Templates;
 
     public static BakeOptions? Parse(string[] args)
     {
@@ -30,6 +32,7 @@ sealed class BakeOptions
                     case "--only": o.Only = Next().Split(',').Select(int.Parse).ToHashSet(); break;
                     case "--sheet": o.Sheet = Next(); break;
                     case "--views": o.Views = Next(); break;
+                    case "--templates": o.Templates = Next().Split(','); break;
                     case "--pose": o.Pose = Next(); o.PoseTime = float.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     default: return null;
                 }

@@ -46,6 +46,19 @@ sealed class Baker(BakeOptions options)
         var cam = (ECamera)camObj.AddComponent(new ECamera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = EColor.Clear, FieldOfView = Fov, Near = 0.05f, Far = 100f });
         world.Tick(1f / 60f);
 
+        if (options.Templates is { } paths)
+        {
+            var shots = new List<(string, string, Image)>();
+            foreach (var p in paths)
+                if (Portrait(world, renderer, target, cam, p, options.Pose, options.PoseTime, options.Size) is { } shot) shots.Add((Path.GetFileName(p), "#8a94a0", shot));
+                else Console.Error.WriteLine($"IconBake: no template {p}");
+            ContactSheet.Write(options.Sheet ?? "templates.png", shots, options.Size, columns: 8);
+            foreach (var (_, _, img) in shots) Raylib.UnloadImage(img);
+            Raylib.UnloadRenderTexture(target);
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            return shots.Count == paths.Length ? 0 : 1;
+        }
         var icons = new List<(Row Row, Image Image)>();
         int failed = 0;
         foreach (var row in rows)

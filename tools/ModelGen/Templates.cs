@@ -82,7 +82,7 @@ static class Templates
     {
         var n = new Node("Player_Sphere");
         var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.36f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
-        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.4f, 0.35f, 0.4f), Surface.Of("#ffffff")));
+        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.295f, 0.18f, 0.295f), Surface.Of("#ffffff")));
         shell.Add(Prim("button", "Cylinder", V(0, 0, 0.17f), V(0.11f, 0.02f, 0.11f), Surface.Of("#ffffff"), V(90, 0, 0)));
         shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.185f), V(0.06f, 0.01f, 0.06f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
         n.Add(shell);
