@@ -19,12 +19,12 @@ static class Art
             c.Fill(s, "#ffffff");
         }),
         // Buttons: a body over a darker lip, lit from the top; tinted by the button's colour.
-        new("btn", 104, 92, "40,34,40,40", c =>
+        new("btn", 80, 68, "28,22,28,30", c =>
         {
-            c.Shadow(RoundRect(8, 10, 88, 70, 26), 0, 6, 6, 0.25f);
-            c.Fill(RoundRect(8, 14, 88, 70, 26), "#b9b9b9");
-            c.Fill(RoundRect(8, 8, 88, 68, 26), "#ffffff", 1, Vertical(8, 76, 0.0f, -0.12f));
-            c.Fill(RoundRect(20, 14, 64, 16, 8), "#ffffff", 0.45f);
+            c.Shadow(RoundRect(6, 8, 68, 52, 18), 0, 5, 5, 0.25f);
+            c.Fill(RoundRect(6, 12, 68, 52, 18), "#b9b9b9");
+            c.Fill(RoundRect(6, 6, 68, 50, 18), "#ffffff", 1, Vertical(6, 56, 0.0f, -0.12f));
+            c.Fill(RoundRect(16, 11, 48, 11, 5.5f), "#ffffff", 0.45f);
         }),
         new("pill", 48, 24, "12,12,12,12", c => c.Fill(RoundRect(0, 0, 48, 24, 12), "#ffffff")),
         new("track", 48, 24, "12,12,12,12", c =>

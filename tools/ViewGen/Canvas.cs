@@ -171,6 +171,31 @@ sealed class Canvas
         return ms.ToArray();
     }
 
+    /// <summary>The decompressed image data of a PNG (empty when it is not one).</summary>
+    public static byte[] Pixels(byte[] png)
+    {
+        using var idat = new MemoryStream();
+        for (int o = 8; o + 8 <= png.Length;)
+        {
+            int len = (png[o] << 24) | (png[o + 1] << 16) | (png[o + 2] << 8) | png[o + 3];
+            string type = System.Text.Encoding.ASCII.GetString(png, o + 4, 4);
+            if (len < 0 || o + 12 + len > png.Length) return [];
+            if (type == "IDAT") idat.Write(png, o + 8, len);
+            o += 12 + len;
+        }
+        try
+        {
+            using var z = new ZLibStream(new MemoryStream(idat.ToArray()), CompressionMode.Decompress);
+            using var raw = new MemoryStream();
+            z.CopyTo(raw);
+            return raw.ToArray();
+        }
+        catch (InvalidDataException)
+        {
+            return [];
+        }
+    }
+
     static byte B(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
 
     static void BE(byte[] b, int o, int v)

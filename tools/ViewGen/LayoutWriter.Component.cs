@@ -144,6 +144,14 @@ static partial class LayoutWriter
             src = cls.Name;
             size ??= null;
         }
+        else if (kind == "button" && src != null && Art.Has(pkg, src))
+        {
+            // A button named after an image is an icon button of that image.
+            size ??= DefaultSize(kind);
+            var icon = src;
+            src = $"btni_{icon}_{F(size.Value.W)}x{F(size.Value.H)}";
+            ctx.Styled[src] = (pkg, "btni", icon, (int)size.Value.W, (int)size.Value.H);
+        }
         else if (kind is "button" or "progressbar" or "component" && src == null)
         {
             size ??= DefaultSize(kind);
@@ -198,8 +206,14 @@ static partial class LayoutWriter
     static XElement StyledComponent(string name, string kind, string style, int w, int h)
     {
         var root = new XElement("component", new XAttribute("name", name), new XAttribute("id", name),
-            new XAttribute("extends", kind switch { "btn" => "button", "bar" => "progressbar", _ => "component" }),
+            new XAttribute("extends", kind switch { "btn" or "btni" => "button", "bar" => "progressbar", _ => "component" }),
             new XAttribute("size", $"{w},{h}"));
+        if (kind == "btni")
+        {
+            root.Add(new XElement("image", new XAttribute("name", "icon"), new XAttribute("id", "n0"), new XAttribute("src", style),
+                new XAttribute("size", $"{w},{h}")));
+            return root;
+        }
         var hex = Palette.Colors.TryGetValue(style, out var c) ? c : throw new FormatException($"layouts.txt: unknown style '{style}' ({name})");
         bool light = style is "white" or "cream" or "yellow" or "sky";
         switch (kind)

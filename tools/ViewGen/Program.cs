@@ -26,9 +26,22 @@ static class Program
             foreach (var (path, data) in LayoutWriter.Write(packages, plan))
                 outputs.Add((Path.Combine(fgui, path), data));
             int differ = 0;
+            // Files the generator owns but no longer writes are stale: removed (or reported by --check).
+            var wanted = new HashSet<string>(outputs.Select(o => Path.GetFullPath(o.Path)));
+            foreach (var dir in new[] { Path.Combine(codeRoot, "Game"), Path.Combine(codeRoot, "Load"), fgui })
+            {
+                if (!Directory.Exists(dir)) continue;
+                foreach (var f in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+                {
+                    if (!(f.EndsWith(".cs") || f.EndsWith(".xml") || f.EndsWith(".png")) || wanted.Contains(Path.GetFullPath(f))) continue;
+                    differ++;
+                    if (check) Console.Error.WriteLine("stale: " + Path.GetRelativePath(repo, f));
+                    else File.Delete(f);
+                }
+            }
             foreach (var (path, data) in outputs)
             {
-                bool same = File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(data);
+                bool same = File.Exists(path) && Same(path, File.ReadAllBytes(path), data);
                 if (same) continue;
                 differ++;
                 if (check) Console.Error.WriteLine("differs: " + Path.GetRelativePath(repo, path));
@@ -46,6 +59,13 @@ static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    /// <summary>PNGs compare by their pixels, since compressors may differ between machines.</summary>
+    static bool Same(string path, byte[] a, byte[] b)
+    {
+        if (a.AsSpan().SequenceEqual(b)) return true;
+        return path.EndsWith(".png") && Canvas.Pixels(a).AsSpan().SequenceEqual(Canvas.Pixels(b));
     }
 
     static string FindRepo(string[] args)
