@@ -135,7 +135,7 @@ public class StartupFlowTests
             Assert.Contains("monster.json", text);
             Assert.DoesNotContain("   at ", text);
             Assert.True(Log.Contains("start-up stopped: "));
-            Assert.False(ViewMgr.inst._bindPkgList.Contains((int)PkgName.GAMEPKG));
+            Assert.DoesNotContain((int)PkgName.GAMEPKG, ViewMgr.inst._bindPkgList);
         }
         finally
         {
