@@ -145,7 +145,7 @@ public sealed class GameTestHost : IDisposable
 
     static UiObject? search(UiObject o, string[] parts)
     {
-        if (!o.Visible || o.IsDisposed) return null;
+        if (!o.IsVisibleInLayout || o.IsDisposed) return null;
         if (o.Name == parts[^1] && ancestorsMatch(o, parts)) return o;
         if (o is not UiComponent c) return null;
         for (int i = c.NumChildren - 1; i >= 0; i--)
