@@ -12,6 +12,19 @@ public static class FieldLook
     {
         if (!SceneObject.IsAlive(o)) return;
         (o!.GetComponent<LookValues>() ?? o.AddComponent<LookValues>()).Set(property, value);
+        renderers.Clear();
+        collect(o, renderers);
+        foreach (var r in renderers) r.Material.SetFloat(property, value);
+        renderers.Clear();
+    }
+
+    static readonly List<MeshRenderer> renderers = new();
+
+    static void collect(SceneObject o, List<MeshRenderer> into)
+    {
+        foreach (var c in o.Components)
+            if (c is MeshRenderer r && !r.IsDestroyed) into.Add(r);
+        for (int i = 0; i < o.Transform.ChildCount; i++) collect(o.Transform.GetChild(i).SceneObject, into);
     }
 
     public static float GetFloat(SceneObject? o, string property, float fallback = 0f) =>

@@ -13,8 +13,11 @@ public static class FieldViews
 
     public static readonly List<Call> shown = new();
 
-    /// <summary>Where requests go (the view manager); none = only recorded.</summary>
+    /// <summary>Where requests go instead of the view manager (tests); none = the view manager.</summary>
     public static Action<Call>? sink;
+
+    /// <summary>Off = requests are only recorded (headless level tests without windows).</summary>
+    public static bool forwardToViews = true;
 
     /// <summary>Registers a camera with the UI (the boss camera, the hub cameras).</summary>
     public static Action<Component?>? cameraSink;
@@ -24,10 +27,15 @@ public static class FieldViews
         var call = new Call(type, param, okFun, failFun);
         shown.Add(call);
         Log.Info($"window {type}");
-        sink?.Invoke(call);
+        if (sink is not null) sink(call);
+        else if (forwardToViews) ViewMgr.inst.showWindow((WindowType)(int)type, okFun, failFun, param!);
     }
 
-    public static void initFuicamera(Component? camera) => cameraSink?.Invoke(camera);
+    public static void initFuicamera(Component? camera)
+    {
+        if (cameraSink is not null) cameraSink(camera);
+        else if (forwardToViews) ViewMgr.inst.initFuicamera(camera);
+    }
 
     /// <summary>The last request for <paramref name="type"/>, if any.</summary>
     public static Call? last(FieldWindow type)
@@ -42,5 +50,6 @@ public static class FieldViews
         shown.Clear();
         sink = null;
         cameraSink = null;
+        forwardToViews = true;
     }
 }
