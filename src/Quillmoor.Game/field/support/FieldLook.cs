@@ -38,11 +38,14 @@ public static class FieldLook
     {
         if (!SceneObject.IsAlive(effect)) return;
         (effect!.GetComponent<EffectState>() ?? effect.AddComponent<EffectState>()).Play();
+        effect.GetComponentInChildren<ParticleEmitter>(includeInactive: true)?.Play();
     }
 
     public static void Stop(SceneObject? effect)
     {
-        if (SceneObject.IsAlive(effect)) effect!.GetComponent<EffectState>()?.Stop();
+        if (!SceneObject.IsAlive(effect)) return;
+        effect!.GetComponent<EffectState>()?.Stop();
+        effect.GetComponentInChildren<ParticleEmitter>(includeInactive: true)?.Stop();
     }
 
     public static bool IsPlaying(SceneObject? effect) =>

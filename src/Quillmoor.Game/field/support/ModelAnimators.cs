@@ -8,7 +8,9 @@ public static class ModelAnimators
     public static IModelAnimator? Of(SceneObject? model)
     {
         if (!SceneObject.IsAlive(model)) return null;
-        return model!.GetComponentInChildren<IModelAnimator>(includeInactive: true) ?? model.AddComponent<ClipClock>();
+        if (model!.GetComponentInChildren<IModelAnimator>(includeInactive: true) is { } own) return own;
+        if (model.GetComponentInChildren<Animator>(includeInactive: true) is { HasState: true } engine) return new EngineAnimator(engine);
+        return model.AddComponent<ClipClock>();
     }
 
     /// <summary>True when the current state is <paramref name="state"/> and has played to its end.</summary>
