@@ -7,6 +7,7 @@ public sealed partial class GameMgr
 {
     partial void populateLevel()
     {
+        isShipExit = false;
         initMonster();
         initPet();
     }
