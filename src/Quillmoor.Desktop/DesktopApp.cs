@@ -78,6 +78,7 @@ public sealed class DesktopApp : IDisposable
         UiRenderer = new RaylibUiRenderer(Overlay);
         UiConfig.TextMeasurer = UiRenderer;
         Renderer = new SceneRenderer();
+        UiRenderer.Holders = new HolderRenderer(Renderer);
 
         Audio = RaylibAudioBackend.TryCreate();
         if (Audio is not null) World.Services.Set<IAudioBackend>(Audio);
@@ -124,6 +125,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Draws the world and overlays into the design-size target.</summary>
     public void DrawPicture()
     {
+        UiRenderer.Holders?.RenderPending(World);
         Raylib.BeginTextureMode(target);
         Renderer.RenderWorld(World);
         World.Services.Find<UiStage>()?.Draw(UiRenderer);
@@ -162,6 +164,7 @@ public sealed class DesktopApp : IDisposable
         if (!windowOpen) return;
         windowOpen = false;
         Audio?.Dispose();
+        UiRenderer?.Holders?.Dispose();
         UiRenderer?.Dispose();
         Renderer?.Dispose();
         Font?.Dispose();

@@ -15,7 +15,6 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 {
     readonly Overlay2D overlay;
     readonly List<TextureHandle> textures = new();
-    bool warnedHolder, warnedRadial;
 
     public RaylibUiRenderer(Overlay2D overlay) => this.overlay = overlay;
 
@@ -71,10 +70,8 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
                     dst.Height = h * a;
                     break;
                 default:
-                    // radial fills are drawn whole until they have their own path
-                    if (!warnedRadial) Log.Warning("ui renderer: radial image fills draw the whole image");
-                    warnedRadial = true;
-                    if (a <= 0f) dst.Width = 0;
+                    RadialFill.Draw(tex, w, h, draw.FillMethod, draw.FillOrigin, a, draw.FillClockwise, tint);
+                    dst.Width = 0;
                     break;
             }
             if (dst.Width > 0 && dst.Height > 0) overlay.DrawTexture(tex, src, dst, tint);
@@ -109,12 +106,18 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
         overlay.PopTransform();
     }
 
-    public void DrawModelHolder(in UiDrawState state, object content, float width, float height)
+    public void DrawModelHolder(in UiDrawState state, UiModelHolder holder, float width, float height)
     {
-        // the holder's object is drawn by the 3D pass for now (it lives in the scene)
-        if (!warnedHolder) Log.Warning("ui renderer: model holders are not rendered into the UI yet");
-        warnedHolder = true;
+        if (Holders?.Request(holder, width, height) is not { } tex) return;
+        overlay.PushTransform(state.Transform);
+        // render textures come out upside down
+        var tint = Tone(EColor.White, state);
+        overlay.DrawTexture(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), tint);
+        overlay.PopTransform();
     }
+
+    /// <summary>Where model holders get their pictures; without one they draw nothing.</summary>
+    public HolderRenderer? Holders { get; set; }
 
     public void PushClip(in UiDrawState state, float width, float height)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine;
 using Raylib_cs;
 using ECamera = Quillmoor.Engine.Camera;
+using Transform = Quillmoor.Engine.Transform;
 using EColor = Quillmoor.Engine.Color;
 using Color = Raylib_cs.Color;
 
@@ -23,6 +24,8 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     readonly ImmediateDraw immediate = new();
     readonly Texture2D blob;
     readonly MeshData seaPlane = PrimitiveGeometry.Get(MeshKind.Plane);
+    int cullingMask = -1;
+    readonly RenderSettings holderLight = new();
 
     public SceneRenderer()
     {
@@ -51,6 +54,24 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         for (int i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i]);
     }
 
+    /// <summary>
+    /// Draws only the objects under <paramref name="root"/> through <paramref name="camera"/> into the
+    /// current target, cleared to <paramref name="background"/> (a model holder's picture).
+    /// </summary>
+    public void RenderSubtree(World world, ECamera camera, Transform root, EColor background)
+    {
+        list.BuildSubtree(world, camera, root);
+        Raylib.ClearBackground(background.ToRaylib());
+        // a studio light from over the viewer's shoulder, whatever the scene's sun does; no fog
+        var t = camera.Transform;
+        var s = list.Settings;
+        holderLight.Ambient = s.Ambient;
+        holderLight.LightColor = s.LightColor;
+        holderLight.LightDirection = Vector3.Normalize(t.Forward + t.Right * 0.5f - t.Up * 0.8f);
+        holderLight.FogEnd = 0f;
+        DrawList(world, camera, withSea: false, withHooks: false, holderLight);
+    }
+
     void RenderCamera(World world, ECamera camera)
     {
         list.Build(world, camera);
@@ -64,6 +85,12 @@ public sealed class SceneRenderer : IRenderer, IDisposable
                 GlDepth.Clear();
                 break;
         }
+        DrawList(world, camera, withSea: camera.ClearFlags == CameraClearFlags.Sky, withHooks: true, list.Settings);
+    }
+
+    void DrawList(World world, ECamera camera, bool withSea, bool withHooks, RenderSettings s)
+    {
+        cullingMask = camera.CullingMask;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -81,16 +108,20 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(),
             fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
 
-        if (s.WaterLevel is float sea && camera.ClearFlags == CameraClearFlags.Sky) Sea(camera, sea, s);
+        if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
 
         for (int i = 0; i < list.Opaque.Count; i++) Draw(list.Opaque[i]);
 
         Rlgl.DisableBackfaceCulling();
         Shadows(s);
-        immediate.Begin(camera);
-        var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
-        for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
-        immediate.End();
+        if (withHooks)
+        {
+            immediate.Begin(camera);
+            var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
+            for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
+            Particles(world);
+            immediate.End();
+        }
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -114,6 +145,20 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
         Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
         LastDrawCount++;
+    }
+
+    /// <summary>Every live emitter's particles as soft camera-facing quads, blended as the emitter asks.</summary>
+    void Particles(World world)
+    {
+        if (world.Services.Find<ParticleWorld>() is not { } particles) return;
+        var emitters = particles.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.IsDestroyed || !e.SceneObject.ActiveInHierarchy || (cullingMask & (1 << e.SceneObject.Layer)) == 0) continue;
+            var quads = e.Billboards;
+            for (int k = 0; k < quads.Length; k++) immediate.Billboard(quads[k].Position, quads[k].Size, quads[k].Color, e.Additive);
+        }
     }
 
     void Sea(ECamera camera, float level, RenderSettings s)

@@ -30,10 +30,13 @@ public sealed class Camera : Component
 
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
 
-    /// <summary>Layers drawn (bit per layer); all by default.</summary>
-    public int CullingMask = -1;
+    /// <summary>Layers drawn (bit per layer); all but the UI layer (model holders' objects) by default.</summary>
+    public int CullingMask = ~(1 << Layers.UI);
 
-    public float Aspect => DesignWidth / DesignHeight;
+    /// <summary>Width over height of the picture; the design screen unless the camera draws into something else.</summary>
+    public float AspectRatio = DesignWidth / DesignHeight;
+
+    public float Aspect => AspectRatio;
 
     /// <summary>True when the host should render through it now.</summary>
     public bool IsLive => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;

@@ -32,7 +32,12 @@ public sealed class RenderList
         into.Sort(byDepth);
     }
 
-    public void Build(World world, Camera camera)
+    public void Build(World world, Camera camera) => Build(world, camera, null);
+
+    /// <summary>Only the renderers at or under <paramref name="root"/>, whatever their layer (a model holder's view).</summary>
+    public void BuildSubtree(World world, Camera camera, Transform root) => Build(world, camera, root);
+
+    void Build(World world, Camera camera, Transform? root)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -46,7 +51,8 @@ public sealed class RenderList
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsDrawn || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (!r.IsDrawn) continue;
+            if (root is null ? (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0 : !r.Transform.IsChildOf(root)) continue;
             var mesh = r.Geometry;
             if (mesh is null || mesh.TriangleCount == 0) continue;
             var world4 = r.Transform.LocalToWorld;
