@@ -15,7 +15,6 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 {
     readonly Overlay2D overlay;
     readonly List<TextureHandle> textures = new();
-    bool warnedRadial;
 
     public RaylibUiRenderer(Overlay2D overlay) => this.overlay = overlay;
 
@@ -71,10 +70,8 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
                     dst.Height = h * a;
                     break;
                 default:
-                    // radial fills are drawn whole until they have their own path
-                    if (!warnedRadial) Log.Warning("ui renderer: radial image fills draw the whole image");
-                    warnedRadial = true;
-                    if (a <= 0f) dst.Width = 0;
+                    RadialFill.Draw(tex, w, h, draw.FillMethod, draw.FillOrigin, a, draw.FillClockwise, tint);
+                    dst.Width = 0;
                     break;
             }
             if (dst.Width > 0 && dst.Height > 0) overlay.DrawTexture(tex, src, dst, tint);
@@ -146,14 +143,16 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
     Texture2D? TextureOf(UiImageAsset image)
     {
         if (image.HostHandle is TextureHandle h) return h.Texture;
-        if (image.FilePath is null || !File.Exists(image.FilePath))
+        // the language branch may carry its own copy of the picture (translated lettering)
+        var file = UiPackage.ImageFile(image);
+        if (file is null || !File.Exists(file))
         {
             image.HostHandle = TextureHandle.Missing;
             Log.Warning($"ui renderer: no image file for {image.Url}");
             return null;
         }
         if (image.HostHandle == TextureHandle.Missing) return null;
-        var tex = Raylib.LoadTexture(image.FilePath);
+        var tex = Raylib.LoadTexture(file);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         var handle = new TextureHandle(tex);
         textures.Add(handle);
