@@ -1,0 +1,96 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Quillmoor.Tools.SceneGen;
+
+// Writes the island scenes (Scenes/Map1..Map10, Scenes/Home) and the environment templates
+// (prefabs/env) from the island designs and the map table. The same inputs always give the same
+// bytes, so --check tells whether the committed files are current.
+string? resources = null, preview = null;
+bool check = false;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--resources" when i + 1 < args.Length: resources = args[++i]; break;
+        case "--preview" when i + 1 < args.Length: preview = args[++i]; break;
+        case "--check": check = true; break;
+        default:
+            Console.Error.WriteLine("usage: SceneGen [--resources DIR] [--check] [--preview DIR]");
+            Console.Error.WriteLine("  --preview DIR  also writes the scenes without game behaviours into DIR (to look at them before the behaviours exist)");
+            return 2;
+    }
+}
+resources ??= FindResources();
+if (resources is null)
+{
+    Console.Error.WriteLine("SceneGen: cannot find the repository (Quillmoor.sln); pass --resources DIR");
+    return 2;
+}
+
+var points = Designs.ReadMapInfo(Path.Combine(resources, "Json", "MapInfo.json"));
+bool trainerModel = File.Exists(Path.Combine(resources, "prefabs", "ani", "Player.json"));
+var files = new SortedDictionary<string, JsonObject>(StringComparer.Ordinal);
+foreach (var (name, node) in Prefabs.All()) files[$"prefabs/env/{name}.json"] = node.ToJson();
+for (int lv = 1; lv <= 10; lv++)
+{
+    if (!points.TryGetValue(lv, out var pts) || pts.Count == 0)
+    {
+        Console.Error.WriteLine($"SceneGen: the map table has no points for level {lv}");
+        return 1;
+    }
+    files[$"Scenes/Map{lv}.json"] = new IslandScene(Designs.For(lv, pts), trainerModel).Build();
+}
+files["Scenes/Home.json"] = new HomeScene(trainerModel).Build();
+
+var utf8 = new UTF8Encoding(false);
+int stale = 0, written = 0;
+foreach (var (rel, json) in files)
+{
+    var path = Path.Combine(resources, rel);
+    var text = JsonText.Write(json);
+    var old = File.Exists(path) ? File.ReadAllText(path, utf8) : null;
+    if (old != text)
+    {
+        if (check)
+        {
+            Console.Error.WriteLine($"SceneGen: {rel} differs from the designs (run SceneGen to regenerate)");
+            stale++;
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text, utf8);
+            written++;
+        }
+    }
+    if (preview is not null && rel.StartsWith("Scenes/", StringComparison.Ordinal))
+    {
+        var p = Path.Combine(preview, rel);
+        Directory.CreateDirectory(Path.GetDirectoryName(p)!);
+        File.WriteAllText(p, JsonText.Write(Strip((JsonObject)json.DeepClone())), utf8);
+    }
+}
+Console.WriteLine($"SceneGen: {files.Count} files, {written} written, {stale} stale");
+return stale == 0 ? 0 : 1;
+
+// Removes the game's behaviours, so a scene can be looked at with the engine alone.
+static JsonObject Strip(JsonObject o)
+{
+    if (o["components"] is JsonArray comps)
+        for (int i = comps.Count - 1; i >= 0; i--)
+            if (comps[i]?["type"]?.ToString() is string t && Comp.GameTypes.Contains(t)) comps.RemoveAt(i);
+    foreach (var key in new[] { "objects", "children" })
+        if (o[key] is JsonArray kids)
+            foreach (var k in kids)
+                if (k is JsonObject ko) Strip(ko);
+    return o;
+}
+
+static string? FindResources()
+{
+    foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Quillmoor.sln")))
+                return Path.Combine(d.FullName, "src", "Quillmoor.Game", "Resources");
+    return null;
+}
