@@ -21,6 +21,16 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 dotnet build Quillmoor.sln -c Release -nologo -v q
+# Generated content must match its generators, and the tables must validate.
+dotnet run --no-build -c Release --project tools/ContentGen -- --check
+dotnet run --no-build -c Release --project tools/ViewGen -- --check
+check=$(mktemp)
+if ! dotnet run --no-build -c Release --project tools/DataCheck > "$check" 2>&1; then
+  grep -v '^warning' "$check" >&2
+  exit 1
+fi
+tail -1 "$check"
+rm -f "$check"
 # The window tests need an X screen; everything else runs headless inside the same call.
 log=$(mktemp)
 set +e

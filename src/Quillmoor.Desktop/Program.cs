@@ -1,6 +1,48 @@
+using Quillmoor.Engine;
+
 namespace Quillmoor.Desktop;
 
+/// <summary>
+/// Exit codes: 0 fine, 1 a screenshot could not be written, 2 no display, 3 the CJK font is
+/// unusable, 64 bad command line.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Quillmoor: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 64;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"Quillmoor: no display ({reason}).");
+            Console.Error.WriteLine(DisplayProbe.Hint);
+            return 2;
+        }
+
+        using var app = new DesktopApp(options);
+        try
+        {
+            app.Open(resizable: true);
+        }
+        catch (FontFallbackException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        if (options.Bench) return new Benchmark(app).Run(options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames);
+        app.Boot();
+        int code = app.Run();
+        Log.Info("desktop: window closed");
+        return code;
+    }
 }

@@ -9,6 +9,9 @@ public static class Layers
 
     public const int Default = 0;
 
+    /// <summary>Objects shown inside the UI (model holders); scene cameras leave them out by default.</summary>
+    public const int UI = 5;
+
     /// <summary>Restores the built-in names: Default, TransparentFX, IgnoreRaycast, Water, UI, ray.</summary>
     public static void Reset()
     {

@@ -67,10 +67,10 @@ public class UiGraph : UiObject, IUiColored
             case UiShape.RoundedRect: renderer.DrawRoundedRect(in state, Width, Height, CornerRadius, fill, line, LineSize); break;
             case UiShape.Ellipse: renderer.DrawEllipse(in state, Width, Height, fill, line, LineSize); break;
         }
-        if (Holder?.Content is { } content && Holder.Visible)
+        if (Holder is { Content: not null, Visible: true })
         {
             float w = Holder.Width > 0 ? Holder.Width : Width, h = Holder.Height > 0 ? Holder.Height : Height;
-            renderer.DrawModelHolder(in state, content, w, h);
+            renderer.DrawModelHolder(in state, Holder, w, h);
         }
     }
 }

@@ -21,7 +21,7 @@ public interface IUiRenderer
     void DrawText(in UiDrawState state, in UiTextDraw text);
 
     /// <summary>The host renders <paramref name="content"/> (an engine scene object) into the rectangle.</summary>
-    void DrawModelHolder(in UiDrawState state, object content, float width, float height);
+    void DrawModelHolder(in UiDrawState state, UiModelHolder holder, float width, float height);
 
     /// <summary>Clips everything drawn until the matching <see cref="PopClip"/> to the local rectangle.</summary>
     void PushClip(in UiDrawState state, float width, float height);

@@ -48,8 +48,8 @@ public sealed class RecordingRenderer : IUiRenderer
     public void DrawText(in UiDrawState state, in UiTextDraw text) =>
         commands.Add(new UiDrawCommand(UiDrawKind.Text, state.Transform, text.Width, text.Height, text.Color, text.Text, null, null, 1, state.Grayed));
 
-    public void DrawModelHolder(in UiDrawState state, object content, float width, float height) =>
-        commands.Add(new UiDrawCommand(UiDrawKind.ModelHolder, state.Transform, width, height, Color.White, null, null, content, 1, state.Grayed));
+    public void DrawModelHolder(in UiDrawState state, UiModelHolder holder, float width, float height) =>
+        commands.Add(new UiDrawCommand(UiDrawKind.ModelHolder, state.Transform, width, height, Color.White, null, null, holder.Content, 1, state.Grayed));
 
     public void PushClip(in UiDrawState state, float width, float height) =>
         commands.Add(new UiDrawCommand(UiDrawKind.PushClip, state.Transform, width, height, Color.White, null, null, null, 1, state.Grayed));

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.UI;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input, the world's frame, audio streams, the 3D picture and the
+/// overlays into a 720 × 1280 render texture, and that texture letterboxed into the window.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    public const string FontFile = "Fonts/NotoSansSC-Subset.otf";
+    public const string CharsetFile = "Fonts/charset.txt";
+
+    readonly InputBridge input = new();
+    RenderTexture2D target;
+    bool windowOpen;
+
+    public DesktopApp(DesktopOptions options) => Options = options;
+
+    public DesktopOptions Options { get; }
+
+    public World World { get; private set; } = null!;
+
+    public SceneRenderer Renderer { get; private set; } = null!;
+
+    public Overlay2D Overlay { get; private set; } = null!;
+
+    public CjkFont Font { get; private set; } = null!;
+
+    /// <summary>Draws the UI stage the game installs as a world service (<c>Services.Set(stage)</c>).</summary>
+    public RaylibUiRenderer UiRenderer { get; private set; } = null!;
+
+    public RaylibAudioBackend? Audio { get; private set; }
+
+    public List<IOverlayDrawer> Overlays { get; } = new();
+
+    public RenderTexture2D Target => target;
+
+    /// <summary>Opens the window and sets up the world, store, resources, renderer, font and audio.</summary>
+    public void Open(bool resizable = true)
+    {
+        var launch = Options.ToLaunchOptions();
+        World = World.Reset();
+        Store.Current = new FileKeyValueStore(launch.DataDirectory);
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        if (Directory.Exists(resources)) Resources.Root = resources;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (resizable) flags |= ConfigFlags.ResizableWindow;
+        if (!launch.Unattended) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(450, 800, "Quillmoor");
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowMinSize(180, 320);
+        if (!launch.Unattended)
+        {
+            var mpos = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)mpos.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)mpos.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            Raylib.SetTargetFPS(60);
+        }
+
+        target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        var fontFile = Path.Combine(Resources.Root, FontFile);
+        Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
+        Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
+        Overlay = new Overlay2D(new FontLibrary(Font));
+        UiRenderer = new RaylibUiRenderer(Overlay);
+        UiConfig.TextMeasurer = UiRenderer;
+        Renderer = new SceneRenderer();
+        UiRenderer.Holders = new HolderRenderer(Renderer);
+
+        Audio = RaylibAudioBackend.TryCreate();
+        if (Audio is not null) World.Services.Set<IAudioBackend>(Audio);
+        World.Services.Set(Renderer);
+    }
+
+    /// <summary>Starts the game (or the demo) on the open world.</summary>
+    public void Boot()
+    {
+        SceneCatalog.Register(World);
+        var boot = BootLocator.Find() ?? new DemoBoot();
+        if (boot is IOverlayDrawer drawer) Overlays.Add(drawer);
+        boot.Start(World, Options.ToLaunchOptions());
+    }
+
+    /// <summary>Runs until the window closes (or the screenshot is taken). Returns the exit code.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            float dt = Options.ScreenshotFile is not null ? 1f / 60f : Raylib.GetFrameTime();
+            bool shoot = Options.ScreenshotFile is not null && frame >= Options.Frames;
+            Frame(dt, shoot ? Options.ScreenshotFile : null);
+            if (shoot) return ShotSaved ? 0 : 1;
+        }
+        return 0;
+    }
+
+    bool ShotSaved { get; set; }
+
+    /// <summary>One frame; with <paramref name="screenshot"/> the finished window is saved to that file.</summary>
+    public void Frame(float dt, string? screenshot = null)
+    {
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Poll(World, box);
+        World.Tick(dt);
+        Audio?.Update();
+        DrawPicture();
+        Present(box, screenshot);
+    }
+
+    /// <summary>Draws the world and overlays into the design-size target.</summary>
+    public void DrawPicture()
+    {
+        UiRenderer.Holders?.RenderPending(World);
+        Raylib.BeginTextureMode(target);
+        Renderer.RenderWorld(World);
+        World.Services.Find<UiStage>()?.Draw(UiRenderer);
+        for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
+        Overlay.ResetFrame();
+        Raylib.EndTextureMode();
+    }
+
+    public void Present(in Letterbox box, string? screenshot = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(16, 20, 28, 255));
+        var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+        Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        if (screenshot is not null) ShotSaved = SaveWindow(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what the window shows now (before the buffers swap).</summary>
+    static bool SaveWindow(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(file);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Console.WriteLine($"screenshot: {full}");
+        else Console.Error.WriteLine($"screenshot: could not write {full}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (!windowOpen) return;
+        windowOpen = false;
+        Audio?.Dispose();
+        UiRenderer?.Holders?.Dispose();
+        UiRenderer?.Dispose();
+        Renderer?.Dispose();
+        Font?.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>The desktop command line, parsed.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>"zh" or "en", or null for the game's own choice.</summary>
+    public string? Language { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Frames rendered before the screenshot is taken.</summary>
+    public int Frames { get; init; } = 30;
+
+    public bool Bench { get; init; }
+
+    public int? SceneIndex { get; init; }
+
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        usage: Quillmoor [options]
+          --data-dir DIR       keep the player's data in DIR (default: the user data directory,
+                               or $QUILLMOOR_DATA_DIR)
+          --lang zh|en         language of the texts
+          --screenshot FILE    render --frames frames, save the window as FILE (.png) and exit
+          --frames N           frames to render before the screenshot (default 30)
+          --scene N            open scene N directly (debugging)
+          --bench              render the benchmark scene and print its timings
+          --help               show this text
+        """;
+
+    /// <summary>The options, or an error message naming the bad argument.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        bool framesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { } dir) return (null, "--data-dir needs a directory");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (lang is not ("zh" or "en")) return (null, "--lang must be zh or en");
+                    o = o with { Language = lang };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } file) return (null, "--screenshot needs a file name");
+                    o = o with { ScreenshotFile = file };
+                    break;
+                case "--frames":
+                    if (!TryCount(Value(), out var frames)) return (null, "--frames needs a whole number of at least 1");
+                    o = o with { Frames = frames };
+                    framesGiven = true;
+                    break;
+                case "--scene":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var scene))
+                        return (null, "--scene needs a scene index");
+                    o = o with { SceneIndex = scene };
+                    break;
+                default:
+                    return (null, $"unknown option: {a}");
+            }
+        }
+        if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
+        return (o, null);
+    }
+
+    public LaunchOptions ToLaunchOptions() => new()
+    {
+        DataDirectory = DataDirectory.Resolve(DataDir),
+        Language = Language,
+        SceneIndex = SceneIndex,
+        Unattended = ScreenshotFile is not null || Bench,
+    };
+
+    static bool TryCount(string? s, out int n) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1;
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Raylib_cs;
+using ECamera = Quillmoor.Engine.Camera;
+using Transform = Quillmoor.Engine.Transform;
+using EColor = Quillmoor.Engine.Color;
+using Color = Raylib_cs.Color;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// Draws the world's cameras into the current render target (the 720 × 1280 design picture):
+/// per camera the sky gradient, the sea to the horizon, opaque meshes, blob shadows, render hooks
+/// (particles) and transparent meshes back to front. The engine's world is left-handed; the
+/// camera's own matrices keep +X on the right, which turns the triangles' winding around, so the
+/// culled side is GL's "front".
+/// </summary>
+public sealed class SceneRenderer : IRenderer, IDisposable
+{
+    readonly LitShader shader = new();
+    readonly GpuMeshes meshes = new();
+    readonly RenderList list = new();
+    readonly List<ECamera> cameras = new();
+    readonly ImmediateDraw immediate = new();
+    readonly Texture2D blob;
+    readonly MeshData seaPlane = PrimitiveGeometry.Get(MeshKind.Plane);
+
+    public SceneRenderer()
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
+        blob = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(blob, TextureFilter.Bilinear);
+    }
+
+    internal LitShader Shader => shader;
+
+    internal Mesh GpuMesh(MeshData data) => meshes.Get(data);
+
+    /// <summary>Meshes drawn in the last frame (all cameras).</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void RenderWorld(World world)
+    {
+        LastDrawCount = 0;
+        RenderList.CollectCameras(world, cameras);
+        if (cameras.Count == 0)
+        {
+            Sky(world.Scenes.ActiveScene.Render, Letterbox.DesignHeight * 0.6f);
+            return;
+        }
+        for (int i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i]);
+    }
+
+    /// <summary>
+    /// Draws only the objects under <paramref name="root"/> through <paramref name="camera"/> into the
+    /// current target, cleared to <paramref name="background"/> (a model holder's picture).
+    /// </summary>
+    public void RenderSubtree(World world, ECamera camera, Transform root, EColor background)
+    {
+        list.BuildSubtree(world, camera, root);
+        Raylib.ClearBackground(background.ToRaylib());
+        DrawList(world, camera, withSea: false, withHooks: false);
+    }
+
+    void RenderCamera(World world, ECamera camera)
+    {
+        list.Build(world, camera);
+        var s = list.Settings;
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Sky: Sky(s, HorizonY(camera)); break;
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(camera.BackgroundColor.ToRaylib()); break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                GlDepth.Clear();
+                break;
+        }
+        DrawList(world, camera, withSea: camera.ClearFlags == CameraClearFlags.Sky, withHooks: true);
+    }
+
+    void DrawList(World world, ECamera camera, bool withSea, bool withHooks)
+    {
+        var s = list.Settings;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+
+        var camPos = camera.Transform.Position;
+        bool fogOn = s.FogEnd > s.FogStart;
+        shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(),
+            fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
+
+        if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
+
+        for (int i = 0; i < list.Opaque.Count; i++) Draw(list.Opaque[i]);
+
+        Rlgl.DisableBackfaceCulling();
+        Shadows(s);
+        if (withHooks)
+        {
+            immediate.Begin(camera);
+            var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
+            for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
+            immediate.End();
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < list.Transparent.Count; i++) Draw(list.Transparent[i]);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    void Draw(in DrawItem item)
+    {
+        var m = item.Material;
+        var c = m.Color;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, m.Transparent ? c.A : MathF.Min(1f, c.A)), m.EmissionColor.ToVector3(),
+            m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
+        Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
+        LastDrawCount++;
+    }
+
+    void Sea(ECamera camera, float level, RenderSettings s)
+    {
+        var p = camera.Transform.Position;
+        float size = MathF.Max(camera.Far, s.FogEnd) * 2.5f;
+        var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level, p.Z);
+        var w = s.WaterColor;
+        shader.SetSurface(new Vector4(w.R, w.G, w.B, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, false);
+        Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(world));
+    }
+
+    void Shadows(RenderSettings s)
+    {
+        if (list.Shadows.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(blob.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 110);
+        for (int i = 0; i < list.Shadows.Count; i++)
+        {
+            var sh = list.Shadows[i];
+            float y = sh.Centre.Y + 0.03f, r = sh.Radius;
+            if (s.WaterLevel is float sea && y < sea) continue;
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(sh.Centre.X - r, y, sh.Centre.Z - r);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(sh.Centre.X - r, y, sh.Centre.Z + r);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(sh.Centre.X + r, y, sh.Centre.Z + r);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(sh.Centre.X + r, y, sh.Centre.Z - r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Where the horizon crosses the picture (design y), clamped to it.</summary>
+    static float HorizonY(ECamera camera)
+    {
+        var t = camera.Transform;
+        var fwd = t.Forward;
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        if (flat.LengthSquared() < 1e-6f) return fwd.Y < 0 ? -1f : Letterbox.DesignHeight + 1f;
+        var p = camera.WorldToScreenPoint(t.Position + Vector3.Normalize(flat) * camera.Far * 0.5f);
+        return Math.Clamp(p.Y, -1f, Letterbox.DesignHeight + 1f);
+    }
+
+    /// <summary>Clears colour and depth, then paints the gradient down to the horizon (no depth written).</summary>
+    static void Sky(RenderSettings s, float horizon)
+    {
+        Raylib.ClearBackground(s.SkyHorizon.ToRaylib());
+        if (horizon <= 0f) return;
+        Rlgl.DisableDepthTest();
+        Raylib.DrawRectangleGradientV(0, 0, Letterbox.DesignWidth, (int)MathF.Ceiling(horizon), s.SkyTop.ToRaylib(), s.SkyHorizon.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+        Raylib.UnloadTexture(blob);
+        immediate.Dispose();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The shipped CJK face as a Raylib font. Raylib rasterises only the codepoints it is given, so the
+/// atlas starts with ASCII and the game's known characters and grows when a text needs a glyph it
+/// lacks (the batch is flushed and the atlas rebuilt, once per new set). A load that silently fell
+/// back to Raylib's built-in font throws <see cref="FontFallbackException"/>.
+/// </summary>
+public sealed unsafe class CjkFont : IDisposable
+{
+    public const int BaseSize = 48;
+
+    readonly string file;
+    readonly HashSet<int> wanted = new();
+    readonly Dictionary<int, int> indexOf = new();
+    readonly List<int> scratch = new();
+    Font font;
+    int fallbackIndex;
+
+    public CjkFont(string file, IEnumerable<int> initialCodepoints)
+    {
+        this.file = file;
+        if (!File.Exists(file)) throw new FontFallbackException($"font: {file} is missing (tools/FontSubset/subset.sh makes it)");
+        for (int c = 32; c < 127; c++) wanted.Add(c);
+        wanted.Add(ProbeCodepoint);
+        foreach (var c in initialCodepoints) wanted.Add(c);
+        Reload();
+        CheckProbe();
+    }
+
+    /// <summary>A Chinese character the atlas must draw as a full-width glyph of its own ("中").</summary>
+    public const int ProbeCodepoint = 0x4E2D;
+
+    /// <summary>Advance of the probe glyph in atlas pixels.</summary>
+    public float ProbeAdvance { get; private set; }
+
+    /// <summary>Advance of '?' in the same atlas, what a fallback would draw.</summary>
+    public float QuestionAdvance { get; private set; }
+
+    void CheckProbe()
+    {
+        int i = Index(ProbeCodepoint);
+        var rec = font.Recs[i];
+        ProbeAdvance = font.Glyphs[i].AdvanceX;
+        EmScale = 1f;
+        QuestionAdvance = Advance('?', font.BaseSize);
+        // a CJK glyph is a full em, about twice a '?'; the built-in font draws every glyph narrow
+        if (!HasGlyph(ProbeCodepoint) || i == fallbackIndex || ProbeAdvance < QuestionAdvance * 1.6f || rec.Width < ProbeAdvance * 0.6f)
+            throw new FontFallbackException(
+                $"font: {file} has no proper glyph for '中' (advance {ProbeAdvance}, '?' {QuestionAdvance}, cell {rec.Width}x{rec.Height}); Chinese text would not draw");
+        EmScale = font.BaseSize / ProbeAdvance;
+    }
+
+    public Font Font => font;
+
+    public int GlyphCount => font.GlyphCount;
+
+    /// <summary>Times the atlas was rebuilt (1 after the first load).</summary>
+    public int Loads { get; private set; }
+
+    /// <summary>Raylib's own font texture id, to tell a fallback apart.</summary>
+    public static uint DefaultTextureId => Raylib.GetFontDefault().Texture.Id;
+
+    /// <summary>Makes sure every character of <paramref name="text"/> has a glyph; rebuilds the atlas when not.</summary>
+    public void Require(ReadOnlySpan<char> text)
+    {
+        bool missing = false;
+        foreach (var r in text.EnumerateRunes())
+            if (r.Value >= 32 && wanted.Add(r.Value)) missing = true;
+        if (!missing) return;
+        // glyphs already queued in the batch point at the old atlas
+        Rlgl.DrawRenderBatchActive();
+        Reload();
+    }
+
+    /// <summary>The glyph index of a codepoint ('?' when the atlas lacks it).</summary>
+    public int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
+
+    /// <summary>
+    /// Raylib sizes a font by its line height (ascent + descent); text sizes here are em sizes, as
+    /// in the UI layouts, so a 30-pixel text has 30-pixel wide Chinese glyphs.
+    /// </summary>
+    public float EmScale { get; private set; } = 1f;
+
+    /// <summary>The size to hand Raylib for an em size.</summary>
+    public float RaylibSize(float emSize) => emSize * EmScale;
+
+    /// <summary>Distance between baselines for an em size.</summary>
+    public float LineHeight(float emSize) => emSize * EmScale;
+
+    /// <summary>The advance of a glyph for text of em size <paramref name="size"/>.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        int i = Index(codepoint);
+        float adv = font.Glyphs[i].AdvanceX;
+        if (adv == 0) adv = font.Recs[i].Width;
+        return adv * size * EmScale / font.BaseSize;
+    }
+
+    public bool HasGlyph(int codepoint) => indexOf.ContainsKey(codepoint);
+
+    void Reload()
+    {
+        scratch.Clear();
+        scratch.AddRange(wanted);
+        scratch.Sort();
+        var codepoints = scratch.ToArray();
+        var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+        if (loaded.Texture.Id == 0 || loaded.Texture.Id == DefaultTextureId || loaded.GlyphCount < codepoints.Length / 2)
+        {
+            throw new FontFallbackException(
+                $"font: Raylib could not load {file} (texture {loaded.Texture.Id}, default {DefaultTextureId}, {loaded.GlyphCount} glyphs); " +
+                "Chinese text would draw as '?'");
+        }
+        if (Loads > 0) Raylib.UnloadFont(font);
+        font = loaded;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        indexOf.Clear();
+        fallbackIndex = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            indexOf.TryAdd(cp, i);
+            if (cp == '?') fallbackIndex = i;
+        }
+        Loads++;
+    }
+
+    /// <summary>Codepoints listed in a charset file (lines starting with '#' are comments).</summary>
+    public static IEnumerable<int> ReadCharset(string path)
+    {
+        if (!File.Exists(path)) yield break;
+        foreach (var line in File.ReadLines(path, Encoding.UTF8))
+        {
+            if (line.StartsWith('#')) continue;
+            foreach (var r in line.EnumerateRunes()) yield return r.Value;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Loads > 0) Raylib.UnloadFont(font);
+        Loads = 0;
+    }
+}

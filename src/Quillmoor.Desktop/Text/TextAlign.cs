@@ -1,0 +1,8 @@
+namespace Quillmoor.Desktop;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,86 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var (o, error) = DesktopOptions.Parse(["--data-dir", "/tmp/q", "--lang", "en", "--screenshot", "a/b.png", "--frames", "12", "--scene", "3"]);
+        Assert.Null(error);
+        Assert.Equal("/tmp/q", o!.DataDir);
+        Assert.Equal("en", o.Language);
+        Assert.Equal("a/b.png", o.ScreenshotFile);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal(3, o.SceneIndex);
+        var launch = o.ToLaunchOptions();
+        Assert.Equal(Path.GetFullPath("/tmp/q"), launch.DataDirectory);
+        Assert.True(launch.Unattended);
+        Assert.Equal(3, launch.SceneIndex);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--screenshot", "x.png", "--frames", "0")]
+    [InlineData("--screenshot", "x.png", "--frames", "-2")]
+    [InlineData("--frames", "10")]
+    [InlineData("--scene", "one")]
+    public void Refuses_bad_command_lines_with_a_message(params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(o);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 450, 800)]
+    [InlineData(2560, 1440, 600, 1067)]
+    [InlineData(1280, 1400, 583, 1037)]
+    public void The_default_window_fits_the_screen_in_the_design_shape(int sw, int sh, int w, int h)
+    {
+        var (width, height) = Letterbox.DefaultWindow(sw, sh);
+        Assert.Equal(w, width);
+        Assert.InRange(height, h - 1, h + 1);
+    }
+
+    [Fact]
+    public void Window_points_map_to_design_points_through_the_bars()
+    {
+        // a wide window: bars left and right
+        var box = new Letterbox(1000, 640);
+        Assert.Equal(0.5f, box.Scale);
+        Assert.Equal(320f, box.X);
+        Assert.Equal(0f, box.Y);
+        Assert.Equal(new System.Numerics.Vector2(360, 640), box.WindowToDesign(new(500, 320)));
+        Assert.False(box.Contains(box.WindowToDesign(new(100, 320))));
+    }
+
+    [Fact]
+    public void The_scene_catalogue_registers_its_rows_and_reports_a_bad_row()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "qm-scenes-" + Guid.NewGuid().ToString("N"));
+        var previous = Resources.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Scenes"));
+            File.WriteAllText(Path.Combine(root, "Scenes", "scenes.json"), """{"scenes": [{"index": 0, "path": "Scenes/A"}, {"index": 4, "path": "Scenes/B"}]}""");
+            File.WriteAllText(Path.Combine(root, "Scenes", "bad.json"), """{"scenes": [{"index": "x", "path": "Scenes/A"}]}""");
+            Resources.Root = root;
+            var host = new HeadlessHost();
+            Assert.Equal(2, SceneCatalog.Register(host.World));
+            Assert.True(host.World.Scenes.IsRegistered(4));
+            Assert.Equal(0, SceneCatalog.Register(host.World, "Scenes/bad"));
+            Assert.True(Log.Contains("scenes[0] needs an integer"));
+        }
+        finally
+        {
+            Resources.Root = previous;
+            Directory.Delete(root, true);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Tests;
+
+public class RenderListTests
+{
+    static MeshRenderer Renderer(string name, Vector3 at, Color color, Transform? parent = null)
+    {
+        var o = parent is null ? new SceneObject(name) : SceneObject.CreateChild(name, parent);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material { Name = name, Color = color };
+        return r;
+    }
+
+    static Camera MainCamera()
+    {
+        var o = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        return o.AddComponent<Camera>();
+    }
+
+    [Fact]
+    public void Lists_only_what_is_drawn_and_sorts_transparent_meshes_back_to_front()
+    {
+        var host = new HeadlessHost();
+        var cam = MainCamera();
+        var near = Renderer("near", new Vector3(0, 0, 3), new Color(1, 1, 1, 0.5f));
+        var far = Renderer("far", new Vector3(0, 0, 9), new Color(1, 1, 1, 0.5f));
+        var mid = Renderer("mid", new Vector3(0, 0, 6), new Color(1, 1, 1, 0.5f));
+        var solid = Renderer("solid", new Vector3(0, 0, 5), Color.White);
+        var hidden = Renderer("hidden", new Vector3(0, 0, 5), Color.White);
+        hidden.Visible = false;
+        var off = Renderer("off", new Vector3(0, 0, 5), Color.White);
+        off.SceneObject.SetActive(false);
+        var layered = Renderer("layered", new Vector3(0, 0, 5), Color.White);
+        layered.SceneObject.Layer = 8;
+        cam.CullingMask = ~(1 << 8);
+        var gone = Renderer("gone", new Vector3(0, 0, 5), Color.White);
+        SceneObject.Destroy(gone.SceneObject);
+        host.Step();
+
+        var list = new RenderList();
+        list.Build(host.World, cam);
+        Assert.Equal([solid], list.Opaque.Select(i => i.Renderer));
+        Assert.Equal([far, mid, near], list.Transparent.Select(i => i.Renderer));
+    }
+
+    [Fact]
+    public void Shadows_sit_on_the_models_root_below_the_part_that_casts_them()
+    {
+        var host = new HeadlessHost();
+        var cam = MainCamera();
+        var root = new SceneObject("tree");
+        root.Transform.Position = new Vector3(2, 0.5f, 4);
+        var crown = Renderer("crown", Vector3.Zero, Color.White, root.Transform);
+        crown.Transform.LocalPosition = new Vector3(0, 2, 0);
+        crown.Transform.LocalScale = new Vector3(2, 1, 2);
+        crown.CastShadow = true;
+        host.Step();
+
+        var list = new RenderList();
+        list.Build(host.World, cam);
+        var s = Assert.Single(list.Shadows);
+        Assert.Equal(new Vector3(2, 0.5f, 4), s.Centre);
+        Assert.Equal(1.1f, s.Radius, 3);
+    }
+
+    [Fact]
+    public void Steady_frames_build_their_lists_without_allocating()
+    {
+        var host = new HeadlessHost();
+        var cam = MainCamera();
+        for (int i = 0; i < 50; i++)
+        {
+            var r = Renderer($"r{i}", new Vector3(i, 0, 5 + i), new Color(1, 1, 1, i % 2 == 0 ? 1f : 0.5f));
+            r.CastShadow = true;
+            var pose = r.AddComponent<PoseDriver>();
+            pose.Motions = [new PoseMotion { Kind = PoseMotionKind.Bob, Amplitude = 0.2f }];
+        }
+        var list = new RenderList();
+        var cams = new List<Camera>();
+        for (int i = 0; i < 5; i++)
+        {
+            host.Step();
+            RenderList.CollectCameras(host.World, cams);
+            list.Build(host.World, cam);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            host.World.Tick(1f / 60f);
+            RenderList.CollectCameras(host.World, cams);
+            list.Build(host.World, cam);
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+        Assert.True(perFrame < 256, $"{perFrame} bytes per frame");
+        Assert.Equal(25, list.Opaque.Count);
+    }
+}

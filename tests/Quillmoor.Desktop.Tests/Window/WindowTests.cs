@@ -1,0 +1,134 @@
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Quillmoor.Desktop.Tests;
+
+/// <summary>
+/// The real window, under the virtual X screen the test command provides. Without a DISPLAY
+/// these cases pass after writing why they did not run.
+/// </summary>
+public class WindowTests
+{
+    readonly ITestOutputHelper output;
+
+    public WindowTests(ITestOutputHelper output) => this.output = output;
+
+    bool Skip()
+    {
+        if (GameProcess.HasDisplay) return false;
+        output.WriteLine("SKIPPED: DISPLAY is not set; run the tests under xvfb-run -a -s \"-screen 0 1280x1400x24\"");
+        return true;
+    }
+
+    [Fact]
+    public void The_loading_scene_renders_an_island_on_the_sea_with_the_chinese_line()
+    {
+        if (Skip()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}", "loading.png");
+        var r = GameProcess.Run(["--screenshot", file, "--frames", "30"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        // the head's own check: not Raylib's built-in atlas, and a full-width glyph for a Chinese character
+        var font = Regex.Match(r.Stdout, @"font: ok \(.*, (\d+) glyphs, texture (\d+), default font texture (\d+), '中' advance (\d+), '\?' advance (\d+)\)");
+        Assert.True(font.Success, "the program did not report the CJK font as loaded");
+        Assert.NotEqual(font.Groups[3].Value, font.Groups[2].Value);
+        Assert.True(int.Parse(font.Groups[4].Value) >= 1.6 * int.Parse(font.Groups[5].Value), "'中' is no wider than '?'");
+
+        var png = PngImage.Load(file);
+        Assert.True(png.Width >= 180 && png.Height > png.Width, $"not a portrait picture: {png.Width}x{png.Height}");
+        var box = new Letterbox(png.Width, png.Height);
+        (byte R, byte G, byte B) At(float dx, float dy) => png[(int)(box.X + dx * box.Scale), (int)(box.Y + dy * box.Scale)];
+
+        // not blank: the picture varies
+        double sum = 0, sq = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (cr, cg, cb) = png[x, y];
+                double l = 0.3 * cr + 0.59 * cg + 0.11 * cb;
+                sum += l; sq += l * l; n++;
+            }
+        double variance = sq / n - (sum / n) * (sum / n);
+        Assert.True(variance > 200, $"the screenshot looks blank (variance {variance:0})");
+
+        // blue sky at the top, sea below the horizon, green island in the middle
+        var sky = At(360, 20);
+        Assert.True(sky.B > 200 && sky.B > sky.R + 40, $"sky is {sky}");
+        var sea = At(30, 500);
+        Assert.True(sea.B > sea.R + 60 && sea.B > 120, $"sea is {sea}");
+        int green = 0;
+        for (int y = 600; y < 800; y += 8)
+            for (int x = 100; x < 620; x += 8)
+            {
+                var (cr, cg, cb) = At(x, y);
+                if (cg > cr + 30 && cg > cb + 30) green++;
+            }
+        Assert.True(green > 300, $"only {green} island samples are green");
+
+        // the loading line: light glyph strokes inside its band, spread over several glyph widths
+        int minX = int.MaxValue, maxX = -1, light = 0;
+        for (int y = 1025; y < 1085; y++)
+            for (int x = 100; x < 620; x++)
+            {
+                var (cr, cg, cb) = At(x, y);
+                if (cr > 235 && cg > 235 && cb > 235)
+                {
+                    light++;
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                }
+            }
+        Assert.True(light > 200, $"no text strokes in the loading line ({light})");
+        // four 46-pixel glyphs and an ellipsis, centred
+        Assert.InRange(maxX - minX, 150, 330);
+        Assert.InRange((minX + maxX) / 2, 330, 390);
+    }
+
+    [Fact]
+    public void The_second_scene_opens_by_index()
+    {
+        if (Skip()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}", "cove.png");
+        var r = GameProcess.Run(["--screenshot", file, "--frames", "5", "--scene", "1"]);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        var box = new Letterbox(png.Width, png.Height);
+        var sky = png[(int)(box.X + 360 * box.Scale), (int)(box.Y + 20 * box.Scale)];
+        // the cove has a sunset sky: warmer than blue
+        Assert.True(sky.R > sky.B, $"sky is {sky}");
+        Assert.DoesNotContain("could not be opened", r.Stdout + r.Stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_it_exits_with_the_xvfb_hint()
+    {
+        var r = GameProcess.Run(["--screenshot", "never.png"], psi => psi.Environment.Remove("DISPLAY"), timeoutSeconds: 60);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("xvfb-run", r.Stderr);
+    }
+
+    [Fact]
+    public void Unknown_options_print_the_usage_and_fail()
+    {
+        var r = GameProcess.Run(["--no-such-thing"], timeoutSeconds: 60);
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("unknown option: --no-such-thing", r.Stderr);
+        Assert.Contains("--screenshot FILE", r.Stderr);
+    }
+
+    [Fact]
+    public void The_benchmark_prints_its_line_and_steady_frames_allocate_under_a_kilobyte()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "--frames", "20"]);
+        output.WriteLine(r.Stdout);
+        Assert.Equal(0, r.ExitCode);
+        var last = r.Stdout.TrimEnd().Split('\n')[^1];
+        var m = Regex.Match(last,
+            @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame raw_p50=([\d.]+)ms ratio=([\d.]+)$");
+        Assert.True(m.Success, $"last line: {last}");
+        Assert.Equal("20", m.Groups[1].Value);
+        Assert.True(long.Parse(m.Groups[7].Value) < 1024, $"alloc {m.Groups[7].Value} B/frame");
+    }
+}
