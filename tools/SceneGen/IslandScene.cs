@@ -12,9 +12,9 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
     readonly List<Vector4> keepClear = new(); // x, z, radius: no scattered props here
 
     /// <summary>The follow camera's lens as seen from its target: behind and above, looking up the way.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 12.5f, -8.6f);
-    public const float CameraPitch = 52f;
-    public const float CameraFov = 42f;
+    public static readonly Vector3 CameraOffset = new(0, 15.5f, -10.5f);
+    public const float CameraPitch = 54f;
+    public const float CameraFov = 48f;
 
     public JsonObject Build()
     {
@@ -74,7 +74,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         var ground = terrain.Build();
         var colours = new Dictionary<Terrain.Kind, string>
         {
-            [Terrain.Kind.Meadow] = t.Grass, [Terrain.Kind.Hill] = t.Hill, [Terrain.Kind.Beach] = t.Sand, [Terrain.Kind.Rock] = t.Rock,
+            [Terrain.Kind.Meadow] = t.Grass, [Terrain.Kind.Hill] = t.Hill, [Terrain.Kind.Beach] = t.Sand,
         };
         foreach (var (kind, mesh) in ground)
             if (!mesh.IsEmpty) env.Add(new Node("ground_" + kind.ToString().ToLowerInvariant()).With(CustomMesh(mesh, colours[kind])));
@@ -169,7 +169,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 float off = terrain.OffWay(x, z), inland = terrain.Inland(x, z);
                 string? what = null;
                 float size = 0.85f + 0.4f * roll;
-                if (off > 1.4f && inland > 2.8f && pick < 0.62f) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
+                if (off > 1.3f && inland > 2.6f && pick < 0.8f) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
                 else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }

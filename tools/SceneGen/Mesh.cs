@@ -8,13 +8,14 @@ sealed class Mesh
 {
     public readonly List<Vector3> Vertices = new();
     public readonly List<int> Indices = new();
-    readonly Dictionary<long, int> shared = new();
+    readonly Dictionary<(long, long, long), int> shared = new();
 
     public bool IsEmpty => Indices.Count == 0;
 
-    /// <summary>The vertex for a lattice key, made once.</summary>
-    public int Vertex(long key, Vector3 at)
+    /// <summary>The vertex at a place (to a millimetre), made once: shared vertices smooth the normals.</summary>
+    public int Shared(Vector3 at)
     {
+        var key = ((long)MathF.Round(at.X * 1000), (long)MathF.Round(at.Y * 1000), (long)MathF.Round(at.Z * 1000));
         if (shared.TryGetValue(key, out var i)) return i;
         i = Vertices.Count;
         Vertices.Add(at);

@@ -68,6 +68,7 @@ foreach (var (rel, json) in files)
         var p = Path.Combine(preview, rel);
         Directory.CreateDirectory(Path.GetDirectoryName(p)!);
         File.WriteAllText(p, JsonText.Write(Strip((JsonObject)json.DeepClone())), utf8);
+        File.WriteAllText(p.Replace(".json", "_top.json"), JsonText.Write(Overview(Strip((JsonObject)json.DeepClone()))), utf8);
     }
 }
 Console.WriteLine($"SceneGen: {files.Count} files, {written} written, {stale} stale");
@@ -84,6 +85,34 @@ static JsonObject Strip(JsonObject o)
             foreach (var k in kids)
                 if (k is JsonObject ko) Strip(ko);
     return o;
+}
+
+// Adds a high camera over the whole island and takes the main tag from the game's camera.
+static JsonObject Overview(JsonObject scene)
+{
+    float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+    foreach (var p in scene["navigation"]!["walkable"]![0]!["polygon"]!.AsArray())
+    {
+        float x = (float)p![0]!.GetValue<double>(), z = (float)p[1]!.GetValue<double>();
+        minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x); minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
+    }
+    void Untag(JsonObject o)
+    {
+        if (o["tag"]?.ToString() == "MainCamera") o.Remove("tag");
+        if (o["components"] is JsonArray cs)
+            foreach (var c in cs) if (c?["type"]?.ToString() == "Camera") c["Enabled"] = false;
+        foreach (var key in new[] { "objects", "children" })
+            if (o[key] is JsonArray kids) foreach (var k in kids) if (k is JsonObject ko) Untag(ko);
+    }
+    Untag(scene);
+    float cx = (minX + maxX) / 2, cz = (minZ + maxZ) / 2, span = MathF.Max(maxZ - minZ, (maxX - minX) * 1.8f);
+    scene["objects"]!.AsArray().Add(new JsonObject
+    {
+        ["name"] = "Overview", ["tag"] = "MainCamera",
+        ["position"] = new JsonArray(cx, span * 0.95f, cz - span * 0.2f), ["euler"] = new JsonArray(78, 0, 0),
+        ["components"] = new JsonArray(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 60, ["Depth"] = -5, ["Far"] = 600 }),
+    });
+    return scene;
 }
 
 static string? FindResources()

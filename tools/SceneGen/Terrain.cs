@@ -44,39 +44,78 @@ sealed class Terrain
         return (o.Min(p => p.X) - pad, o.Min(p => p.Y) - pad, o.Max(p => p.X) + pad, o.Max(p => p.Y) + pad);
     }
 
-    public enum Kind { Meadow, Hill, Beach, Rock }
+    public enum Kind { Meadow, Hill, Beach }
 
-    /// <summary>Builds the four ground meshes.</summary>
+    /// <summary>
+    /// Builds the ground meshes: beach, meadow and hill, each lattice cell cut along smooth contours
+    /// (distance inland from the coast, distance off the way) so the edges between them do not step.
+    /// </summary>
     public Dictionary<Kind, Mesh> Build()
     {
         var (x0, z0, x1, z1) = Bounds();
         int nx = (int)MathF.Ceiling((x1 - x0) / Cell), nz = (int)MathF.Ceiling((z1 - z0) / Cell);
-        var h = new float[(nx + 1) * (nz + 1)];
+        int w = nx + 1;
+        var h = new float[w * (nz + 1)];
+        var inland = new float[h.Length];
+        var off = new float[h.Length];
         for (int j = 0; j <= nz; j++)
             for (int i = 0; i <= nx; i++)
-                h[j * (nx + 1) + i] = Height(x0 + i * Cell, z0 + j * Cell);
+            {
+                float x = x0 + i * Cell, z = z0 + j * Cell;
+                h[j * w + i] = Height(x, z);
+                inland[j * w + i] = Inland(x, z);
+                off[j * w + i] = OffWay(x, z);
+            }
         var meshes = Enum.GetValues<Kind>().ToDictionary(k => k, _ => new Mesh());
         float sea = d.Ground - 0.45f - 1.2f;
+        var quad = new List<(Vector3 P, float In, float Off)>(8);
         for (int j = 0; j < nz; j++)
             for (int i = 0; i < nx; i++)
             {
-                int a = j * (nx + 1) + i, b = a + 1, c = a + nx + 1, e = c + 1;
-                float ha = h[a], hb = h[b], hc = h[c], he = h[e];
-                if (MathF.Max(MathF.Max(ha, hb), MathF.Max(hc, he)) < sea) continue;
-                float cx = x0 + (i + 0.5f) * Cell, cz = z0 + (j + 0.5f) * Cell;
-                float lo = MathF.Min(MathF.Min(ha, hb), MathF.Min(hc, he)), hi = MathF.Max(MathF.Max(ha, hb), MathF.Max(hc, he));
-                Kind kind;
-                if (hi - lo > 0.9f) kind = Kind.Rock;
-                else if (Inland(cx, cz) < 2.1f && (ha + hb + hc + he) / 4 < d.Ground + 0.1f) kind = Kind.Beach;
-                else if (OffWay(cx, cz) > 0.6f) kind = Kind.Hill;
-                else kind = Kind.Meadow;
-                var m = meshes[kind];
-                int va = m.Vertex(a, P(x0, z0, i, j, ha)), vb = m.Vertex(b, P(x0, z0, i + 1, j, hb));
-                int vc = m.Vertex(c, P(x0, z0, i, j + 1, hc)), ve = m.Vertex(e, P(x0, z0, i + 1, j + 1, he));
-                m.Tri(va, vb, ve);
-                m.Tri(va, ve, vc);
+                int a = j * w + i, b = a + 1, c = a + w, e = c + 1;
+                if (MathF.Max(MathF.Max(h[a], h[b]), MathF.Max(h[c], h[e])) < sea) continue;
+                quad.Clear();
+                foreach (var (k, ii, jj) in new[] { (a, i, j), (b, i + 1, j), (e, i + 1, j + 1), (c, i, j + 1) })
+                    quad.Add((P(x0, z0, ii, jj, h[k]), inland[k], off[k]));
+                Fan(meshes[Kind.Beach], Clip(quad, q => 2.1f - q.In).Select(q => q.P).ToList(), 0);
+                var grass = Clip(quad, q => q.In - 2.1f);
+                if (grass.Count < 3) continue;
+                Fan(meshes[Kind.Meadow], Clip(grass, q => 0.8f - q.Off).Select(q => q.P).ToList(), 0);
+                Fan(meshes[Kind.Hill], Clip(grass, q => q.Off - 0.8f).Select(q => q.P).ToList(), 0);
             }
         return meshes;
+    }
+
+    /// <summary>The part of a convex polygon where f ≥ 0, corners on the cut found by linear interpolation.</summary>
+    static List<(Vector3 P, float In, float Off)> Clip(List<(Vector3 P, float In, float Off)> poly, Func<(Vector3 P, float In, float Off), float> f)
+    {
+        var res = new List<(Vector3 P, float In, float Off)>(poly.Count + 2);
+        for (int k = 0; k < poly.Count; k++)
+        {
+            var p = poly[k];
+            var q = poly[(k + 1) % poly.Count];
+            float fp = f(p), fq = f(q);
+            if (fp >= 0) res.Add(p);
+            if ((fp >= 0) != (fq >= 0))
+            {
+                float t = fp / (fp - fq);
+                res.Add((Vector3.Lerp(p.P, q.P, t), p.In + (q.In - p.In) * t, p.Off + (q.Off - p.Off) * t));
+            }
+        }
+        return res;
+    }
+
+    static void Fan(Mesh m, List<Vector3> poly, float lift)
+    {
+        if (poly.Count < 3) return;
+        var ids = new int[poly.Count];
+        for (int k = 0; k < poly.Count; k++)
+        {
+            var p = poly[k] + new Vector3(0, lift, 0);
+            ids[k] = m.Shared(p);
+        }
+        for (int k = 1; k + 1 < poly.Count; k++)
+            if (ids[0] != ids[k] && ids[k] != ids[k + 1] && ids[0] != ids[k + 1]) m.Tri(ids[0], ids[k], ids[k + 1]);
     }
 
     static Vector3 P(float x0, float z0, int i, int j, float y) => new(x0 + i * Cell, y, z0 + j * Cell);
@@ -92,7 +131,7 @@ sealed class Terrain
             if (dir.LengthSquared() < 1e-6f) continue;
             dir = Vector2.Normalize(dir);
             var side = new Vector2(dir.Y, -dir.X);
-            float w = half * (0.85f + 0.3f * Shape2.Hash(i, 3, 11));
+            float w = half * (0.85f + 0.3f * Shape2.Noise(i * 0.5f, 3, 2f, 11));
             int l = m.Vertex(new Vector3(line[i].X - side.X * w, y, line[i].Y - side.Y * w));
             int r = m.Vertex(new Vector3(line[i].X + side.X * w, y, line[i].Y + side.Y * w));
             if (prevL >= 0)
