@@ -18,7 +18,7 @@ sealed class HomeScene(bool trainerModel)
     public const float BoatX = 5.2f;
     public static readonly Vector3 PlayerStart = new(1.8f, 0, -7.5f);
     public static readonly Vector3 PortalAt = new(1.6f, 0, -2.6f);
-    public static readonly Vector3 RideStart = new(13.5f, 8.5f, 3.5f);
+    public static readonly Vector3 RideStart = new(5.5f, 9f, 3.5f);
 
     public static IslandDesign Design()
     {
@@ -68,9 +68,9 @@ sealed class HomeScene(bool trainerModel)
                 .Add(trainerModel ? Node.From("prefabs/ani/Player", "playerBody") : Node.From(Prefabs.Dir + "trainer_standin", "playerBody")),
             Node.From(Prefabs.Dir + "portal_float", "FloatPortal").At(PortalAt).Yaw(180)
                 .With(Behaviour("PortalControl", ("portalType", "Float"))),
-            new Node("Main Camera") { Tag = "MainCamera" }.At(9.5f, 13f, -27f).Turn(30, -22).With(Comp.Camera(44)),
+            new Node("Main Camera") { Tag = "MainCamera" }.At(11f, 12.5f, -27.5f).Turn(28, -24).With(Comp.Camera(44)),
             new Node("CamerPosition").At(RideStart)
-                .Add(new Node("Animal Camera").Turn(34, -90).With(Comp.Camera(48, depth: 1))),
+                .Add(new Node("Animal Camera").At(0, 0, 3.5f).Turn(42, -90).With(Comp.Camera(50, depth: 1))),
             new Node("sceneScript").With(Behaviour("FloatScene",
                 ("mainCamera", Node.Ref("/Main Camera")), ("animalCamera", Node.Ref("/CamerPosition/Animal Camera")),
                 ("player", Node.Ref("/playerObj")), ("up", Node.Ref("/floatUp")), ("down", Node.Ref("/floatDown")),
@@ -96,7 +96,7 @@ sealed class HomeScene(bool trainerModel)
         var n = new Node("Home");
         n.Add(Node.From(Prefabs.Dir + "house", "house").At(-2.6f, 0, -13.5f).Yaw(200));
         n.Add(Node.From(Prefabs.Dir + "windmill", "windmill").At(-6.2f, terrain.Height(-6.2f, -9f), -9f).Yaw(120));
-        n.Add(Node.From(Prefabs.Dir + "lighthouse", "lighthouse").At(5.6f, 0, -14.5f).Size(0.8f));
+        n.Add(Node.From(Prefabs.Dir + "lighthouse", "lighthouse").At(-7.6f, 0, -15.5f).Size(0.8f));
         n.Add(Node.From(Prefabs.Dir + "signpost", "sign_pens").At(-0.8f, 0, -3.2f).Yaw(-90));
         n.Add(Node.From(Prefabs.Dir + "lamp", "lamp1").At(3.2f, 0, -4.2f));
         n.Add(Node.From(Prefabs.Dir + "lamp", "lamp2").At(-0.2f, 0, -1.2f));

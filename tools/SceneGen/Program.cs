@@ -67,7 +67,8 @@ foreach (var (rel, json) in files)
     {
         var p = Path.Combine(preview, rel);
         Directory.CreateDirectory(Path.GetDirectoryName(p)!);
-        File.WriteAllText(p, JsonText.Write(Strip((JsonObject)json.DeepClone())), utf8);
+        File.WriteAllText(p, JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Animal Camera", false)), utf8);
+        File.WriteAllText(p.Replace(".json", "_ride.json"), JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Main Camera", false)), utf8);
         File.WriteAllText(p.Replace(".json", "_top.json"), JsonText.Write(Overview(Strip((JsonObject)json.DeepClone()))), utf8);
     }
 }
@@ -84,6 +85,16 @@ static JsonObject Strip(JsonObject o)
         if (o[key] is JsonArray kids)
             foreach (var k in kids)
                 if (k is JsonObject ko) Strip(ko);
+    return o;
+}
+
+// Switches a named camera on or off (FloatScene hides the breeding camera when it starts).
+static JsonObject Camera(JsonObject o, string name, bool on)
+{
+    if (o["name"]?.ToString() == name && o["components"] is JsonArray cs)
+        foreach (var c in cs) if (c?["type"]?.ToString() == "Camera") c["Enabled"] = on;
+    foreach (var key in new[] { "objects", "children" })
+        if (o[key] is JsonArray kids) foreach (var k in kids) if (k is JsonObject ko) Camera(ko, name, on);
     return o;
 }
 
