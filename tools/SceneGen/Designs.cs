@@ -90,9 +90,13 @@ static class Designs
         var zones = visible.Select(p => p.Z).ToList();
         float span = boss.Z - 14;
         float doorZ = MathF.Round(16 + span * 0.72f - 5f, 1);
-        for (float z = fenceZ + 4.5f; z < boss.Z - 6f; z += 4.5f)
+        var zs = new SortedSet<float>(visible.Select(p => p.Z));
+        for (float z = fenceZ + 4.5f; z < boss.Z - 6f; z += 4.5f) zs.Add(z);
+        float last = float.MinValue;
+        foreach (var z in zs)
         {
-            if (MathF.Abs(z - doorZ) < 3.2f) continue;
+            if (MathF.Abs(z - doorZ) < 2.6f || z - last < 1.5f || z > boss.Z - 6f) continue;
+            last = z;
             float cx = Wiggle(z);
             float half = 5.6f;
             foreach (var p in visible)

@@ -38,7 +38,7 @@ static class Harbour
         add(new Node("windmill")
             .Add(Part("tower", "Cylinder", "#f1e3c8", 0, 1.8f, 0, 1.6f, 1.8f, 1.6f, true))
             .Add(Part("roof", "Cone", "#b5563f", 0, 4.1f, 0, 2.0f, 1.2f, 2.0f, true))
-            .Add(Part("door", "Cube", "#8a5a36", 0, 0.5f, -0.8f, 0.6f, 1.0f, 0.05f))
+            .Add(Part("front_door", "Cube", "#8a5a36", 0, 0.5f, -0.8f, 0.6f, 1.0f, 0.05f))
             .Add(new Node("sails").At(0, 3.4f, -1.0f).With(Pose(6f, new Motion("", "Spin", V(0, 0, 1), 360)))
                 .Add(Enumerable.Range(0, 4).Select(i => Part("blade" + i, "Cube", "#fdfbf3", Vector3.Zero, V(0.5f, 2.6f, 0.05f), V(0, 0, i * 90))
                     .At(MathF.Sin(i * MathF.PI / 2) * -1.3f, MathF.Cos(i * MathF.PI / 2) * 1.3f, 0)))));
@@ -84,7 +84,7 @@ static class Harbour
         .Add(Part("roofR", "Cube", "#e0524f", 0, 2.95f, 0.95f, 4.5f, 0.2f, 2.3f, true).Turn(38, 0))
         .Add(Part("gable", "Wedge", "#fff3dc", 0, 2.9f, -0.01f, 3.9f, 1.2f, 1.7f))
         .Add(Part("chimney", "Cube", "#b5563f", 1.2f, 3.5f, 0.6f, 0.5f, 1.2f, 0.5f, true))
-        .Add(Part("door", "Cube", "#8a5a36", 0, 0.75f, -1.71f, 0.9f, 1.5f, 0.05f))
+        .Add(Part("front_door", "Cube", "#8a5a36", 0, 0.75f, -1.71f, 0.9f, 1.5f, 0.05f))
         .Add(Part("knob", "Sphere", "#ffd84f", 0.28f, 0.75f, -1.75f, 0.1f, 0.1f, 0.1f))
         .Add(Lit("winL", "Cube", "#ffe9a8", V(-1.3f, 1.4f, -1.71f), V(0.7f, 0.6f, 0.04f)))
         .Add(Lit("winR", "Cube", "#ffe9a8", V(1.3f, 1.4f, -1.71f), V(0.7f, 0.6f, 0.04f)))
