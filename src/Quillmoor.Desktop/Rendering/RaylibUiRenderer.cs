@@ -15,7 +15,6 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 {
     readonly Overlay2D overlay;
     readonly List<TextureHandle> textures = new();
-    bool warnedRadial;
 
     public RaylibUiRenderer(Overlay2D overlay) => this.overlay = overlay;
 
@@ -71,10 +70,8 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
                     dst.Height = h * a;
                     break;
                 default:
-                    // radial fills are drawn whole until they have their own path
-                    if (!warnedRadial) Log.Warning("ui renderer: radial image fills draw the whole image");
-                    warnedRadial = true;
-                    if (a <= 0f) dst.Width = 0;
+                    RadialFill.Draw(tex, w, h, draw.FillMethod, draw.FillOrigin, a, draw.FillClockwise, tint);
+                    dst.Width = 0;
                     break;
             }
             if (dst.Width > 0 && dst.Height > 0) overlay.DrawTexture(tex, src, dst, tint);

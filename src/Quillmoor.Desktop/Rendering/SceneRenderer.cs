@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     readonly ImmediateDraw immediate = new();
     readonly Texture2D blob;
     readonly MeshData seaPlane = PrimitiveGeometry.Get(MeshKind.Plane);
+    int cullingMask = -1;
+    readonly RenderSettings holderLight = new();
 
     public SceneRenderer()
     {
@@ -60,7 +62,14 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     {
         list.BuildSubtree(world, camera, root);
         Raylib.ClearBackground(background.ToRaylib());
-        DrawList(world, camera, withSea: false, withHooks: false);
+        // a studio light from over the viewer's shoulder, whatever the scene's sun does; no fog
+        var t = camera.Transform;
+        var s = list.Settings;
+        holderLight.Ambient = s.Ambient;
+        holderLight.LightColor = s.LightColor;
+        holderLight.LightDirection = Vector3.Normalize(t.Forward + t.Right * 0.5f - t.Up * 0.8f);
+        holderLight.FogEnd = 0f;
+        DrawList(world, camera, withSea: false, withHooks: false, holderLight);
     }
 
     void RenderCamera(World world, ECamera camera)
@@ -76,12 +85,12 @@ public sealed class SceneRenderer : IRenderer, IDisposable
                 GlDepth.Clear();
                 break;
         }
-        DrawList(world, camera, withSea: camera.ClearFlags == CameraClearFlags.Sky, withHooks: true);
+        DrawList(world, camera, withSea: camera.ClearFlags == CameraClearFlags.Sky, withHooks: true, list.Settings);
     }
 
-    void DrawList(World world, ECamera camera, bool withSea, bool withHooks)
+    void DrawList(World world, ECamera camera, bool withSea, bool withHooks, RenderSettings s)
     {
-        var s = list.Settings;
+        cullingMask = camera.CullingMask;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -110,6 +119,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             immediate.Begin(camera);
             var hooks = world.Services.Get<RenderRegistry>().RenderHooks;
             for (int i = 0; i < hooks.Count; i++) hooks[i].Draw(camera, immediate);
+            Particles(world);
             immediate.End();
         }
 
@@ -135,6 +145,20 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
         Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
         LastDrawCount++;
+    }
+
+    /// <summary>Every live emitter's particles as soft camera-facing quads, blended as the emitter asks.</summary>
+    void Particles(World world)
+    {
+        if (world.Services.Find<ParticleWorld>() is not { } particles) return;
+        var emitters = particles.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.IsDestroyed || !e.SceneObject.ActiveInHierarchy || (cullingMask & (1 << e.SceneObject.Layer)) == 0) continue;
+            var quads = e.Billboards;
+            for (int k = 0; k < quads.Length; k++) immediate.Billboard(quads[k].Position, quads[k].Size, quads[k].Color, e.Additive);
+        }
     }
 
     void Sea(ECamera camera, float level, RenderSettings s)

@@ -5,21 +5,7 @@ public sealed class AnimationSystem : IFrameSystem
 {
     readonly List<Animator> animators = new();
 
-    public static AnimationSystem Current
-    {
-        get
-        {
-            var w = World.Current;
-            var s = w.Services.Find<AnimationSystem>();
-            if (s is null)
-            {
-                s = new AnimationSystem();
-                w.Services.Set(s);
-                w.AddSystem(FramePhase.Late, s);
-            }
-            return s;
-        }
-    }
+    public static AnimationSystem Current => World.Current.SystemOf(FramePhase.Late, () => new AnimationSystem());
 
     public IReadOnlyList<Animator> Animators => animators;
 

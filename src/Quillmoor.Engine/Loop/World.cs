@@ -62,6 +62,21 @@ public sealed class World
 
     public void RemoveSystem(FramePhase phase, IFrameSystem system) => ListFor(phase).Remove(system);
 
+    /// <summary>
+    /// The world's one <typeparamref name="T"/>: made, kept as a service and stepped in
+    /// <paramref name="phase"/> on first use; <paramref name="created"/> runs once after that.
+    /// </summary>
+    public T SystemOf<T>(FramePhase phase, Func<T> create, Action<World>? created = null) where T : class, IFrameSystem
+    {
+        var s = Services.Find<T>();
+        if (s is not null) return s;
+        s = create();
+        Services.Set(s);
+        AddSystem(phase, s);
+        created?.Invoke(this);
+        return s;
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Tick(float deltaSeconds)
     {

@@ -18,22 +18,8 @@ public sealed partial class NavigationWorld : IFrameSystem
     object? builtData;
     bool forceRebuild;
 
-    public static NavigationWorld Current
-    {
-        get
-        {
-            var w = World.Current;
-            var n = w.Services.Find<NavigationWorld>();
-            if (n is null)
-            {
-                n = new NavigationWorld();
-                w.Services.Set(n);
-                w.AddSystem(FramePhase.Update, n);
-                PhysicsGroundProbe.Install(w);
-            }
-            return n;
-        }
-    }
+    public static NavigationWorld Current =>
+        World.Current.SystemOf(FramePhase.Update, () => new NavigationWorld(), PhysicsGroundProbe.Install);
 
     public IReadOnlyList<NavAgent> Agents => agents;
 

@@ -5,21 +5,7 @@ public sealed class ParticleWorld : IFrameSystem
 {
     readonly List<ParticleEmitter> emitters = new();
 
-    public static ParticleWorld Current
-    {
-        get
-        {
-            var w = World.Current;
-            var s = w.Services.Find<ParticleWorld>();
-            if (s is null)
-            {
-                s = new ParticleWorld();
-                w.Services.Set(s);
-                w.AddSystem(FramePhase.Late, s);
-            }
-            return s;
-        }
-    }
+    public static ParticleWorld Current => World.Current.SystemOf(FramePhase.Late, () => new ParticleWorld());
 
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 

@@ -19,22 +19,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     bool orderDirty;
 
     /// <summary>The current world's physics, made and registered on first use.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            var w = World.Current;
-            var p = w.Services.Find<PhysicsWorld>();
-            if (p is null)
-            {
-                p = new PhysicsWorld();
-                w.Services.Set(p);
-                w.AddSystem(FramePhase.FixedStep, p);
-                PhysicsGroundProbe.Install(w);
-            }
-            return p;
-        }
-    }
+    public static PhysicsWorld Current =>
+        World.Current.SystemOf(FramePhase.FixedStep, () => new PhysicsWorld(), PhysicsGroundProbe.Install);
 
     /// <summary>Registered colliders (live or not), in registration order.</summary>
     public IReadOnlyList<ShapeCollider> Colliders => colliders;

@@ -1,0 +1,9 @@
+namespace Quillmoor.Game;
+
+/// <summary>A start-up singleton with nothing of its own yet beyond its accessor.</summary>
+public sealed class LoadMgr
+{
+    static LoadMgr? _inst;
+
+    public static LoadMgr inst => _inst ??= new LoadMgr();
+}

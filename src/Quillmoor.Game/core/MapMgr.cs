@@ -1,0 +1,9 @@
+namespace Quillmoor.Game;
+
+/// <summary>A start-up singleton with nothing of its own yet beyond its accessor.</summary>
+public sealed class MapMgr
+{
+    static MapMgr? _inst;
+
+    public static MapMgr inst => _inst ??= new MapMgr();
+}

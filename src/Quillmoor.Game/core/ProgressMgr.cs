@@ -1,0 +1,95 @@
+using Quillmoor.Engine;
+using Quillmoor.Tweens;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// The program's entry point, on the loading scene: brings the managers up in their fixed order,
+/// shows the loading view and, when the home island is ready, opens the hub or the tutorial island.
+/// </summary>
+public sealed class ProgressMgr : Behaviour
+{
+    public const int TweenCapacity = 1_000_000;
+
+    /// <summary>The hub's entry code for its fight tab after a level.</summary>
+    public const int HubFightTab = 2;
+
+    /// <summary>
+    /// The device language code when there is no phone host. The boot puts the operating system's
+    /// choice (or the command line's) here; without a boot it is the development default.
+    /// </summary>
+    public static Func<string> systemLanguage = () => "zh_cn";
+
+    /// <summary>Where a start-up that cannot go on shows its reason; the boot installs its screen.</summary>
+    public static Action<string>? startupFailed;
+
+    protected override void OnStart() => entry();
+
+    public void entry()
+    {
+        PlatFormMgr.inst.init();
+        DataMgr.inst.isANewPlayer();
+        getSystemLanguage();
+        var views = ViewMgr.inst;
+        views.loadFguiLanguage();
+        views.init();
+        views.bindFui(PkgName.LOADPKG);
+        views.showScene(SceneType.LoadingScene);
+        try
+        {
+            if (DataMgr.inst.isNewPlayer)
+            {
+                AudioMgr.inst.newPlayerInitAudio();
+                JsonMgr.inst.FirstPlayerLoadJson();
+            }
+            else
+            {
+                AudioMgr.inst.oldPlayerInitAudio();
+                JsonMgr.inst.oldPlayerLoadJson();
+            }
+            DataMgr.inst.init();
+        }
+        catch (TableLoadException e)
+        {
+            // a broken table leaves nothing to play with: say which one, and stop here
+            Log.Error("start-up stopped: " + e.Message);
+            startupFailed?.Invoke(e.Message);
+            return;
+        }
+        GameMgr.inst.initMgr();
+        Tween.SetCapacity(TweenCapacity, TweenCapacity);
+        EventMgr.Ins.On(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
+    }
+
+    public void getSystemLanguage()
+    {
+        var code = systemLanguage();
+        GameMgr.inst.phoneLanguage = code;
+        Log.Info("systemLanguage2:" + code);
+    }
+
+    /// <summary>The home island is ready: the game's UI package, then the hub or the tutorial island.</summary>
+    public void LoadFinish(object?[] _)
+    {
+        EventMgr.Ins.Remove(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
+        var views = ViewMgr.inst;
+        views.bindFui(PkgName.GAMEPKG);
+        PlatFormMgr.inst.onceReportEvent("loadingAllFinished");
+        if (DataMgr.inst.userInfo.isGuideFinished)
+        {
+            views.showScene(SceneType.OriginalMainView, [HubFightTab]);
+        }
+        else
+        {
+            views.showWindow(WindowType.interludeWindow, () =>
+            {
+                GameMgr.inst.curLv = 1;
+                ViewMgr.inst.showScene(SceneType.MainScene);
+                GameMgr.inst.openScene((int)Map.Map1);
+            });
+        }
+        // the game's UI is up now: the toast about a profile that had to be set aside can be shown
+        if (DataMgr.inst.takePendingProfileWarning() is { } warning)
+            views.showWindow(WindowType.showTxtWindow, [warning]);
+    }
+}

@@ -1,0 +1,90 @@
+using Quillmoor.Engine;
+using Quillmoor.Game.Platform;
+using Quillmoor.Tweens;
+using Quillmoor.UI;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// The one place the game is wired together, for the desktop head and for tests alike: the world,
+/// the store, the content, the scenes, the UI stage, tweens, the per-frame data step, the platform,
+/// the host reports and the language. It then opens the loading scene, whose <see cref="ProgressMgr"/>
+/// takes over on the first frame.
+/// </summary>
+public sealed partial class GameBoot : IGameBoot
+{
+    /// <summary>What the last boot set up; null before the first.</summary>
+    public static BootContext? Current { get; private set; }
+
+    /// <summary>The desktop head's entry: its world, store and content are ready; the rest happens here.</summary>
+    public void Start(World world, LaunchOptions options)
+    {
+        Run(new BootOptions
+        {
+            World = world,
+            DataDirectory = options.DataDirectory,
+            Language = options.Language,
+            SceneIndex = options.SceneIndex,
+            Args = Environment.GetCommandLineArgs().Skip(1).ToArray(),
+        });
+    }
+
+    /// <summary>Wires everything and opens the loading scene (the first frame then runs start-up).</summary>
+    public static BootContext Run(BootOptions options)
+    {
+        var world = options.World ?? World.Reset();
+        ResetRun();
+
+        Store.Current = options.Store ?? new FileKeyValueStore(options.DataDirectory);
+        if (options.ResourcesRoot is { } root) Resources.Root = root;
+        else if (Path.Combine(AppContext.BaseDirectory, "Resources") is var beside && Directory.Exists(beside)) Resources.Root = beside;
+        SceneRegistry.Register(world);
+
+        var stage = new UiStage(options.ScreenWidth, options.ScreenHeight);
+        world.Services.Set(stage);
+        world.Services.Set<IPointerSink>(stage);
+        world.AddSystem(FramePhase.Update, stage);
+        world.AddSystem(FramePhase.Update, new TweenFrameSystem(Tween.Default));
+        world.AddSystem(FramePhase.Update, new DataTickSystem());
+
+        var (culture, code, english) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
+        var context = new BootContext(world, stage, options, code, english);
+        Current = context;
+
+        if (options.InstallPlatform is { } install) install(context);
+        else InstallDesktopPlatform(context);
+        ViewMgr.onceReport = id => PlatFormMgr.inst.onceReportEvent(id);
+        DataMgr.onceReportEvent = id => PlatFormMgr.inst.onceReportEvent(id);
+
+        // no phone host: the view manager asks the "system", the tables go by the stored code
+        ViewMgr.hasPhoneHost = false;
+        ViewMgr.systemLanguage = () => culture;
+        JsonMgr.hostGivesLanguage = true;
+        ProgressMgr.systemLanguage = () => code;
+        GameMgr.inst.phoneLanguage = code;
+        ProgressMgr.startupFailed = message =>
+        {
+            context.Failure = message;
+            StartupFailureScreen.Show(stage, message, english);
+        };
+
+        if (options.SceneIndex is { } debugScene)
+        {
+            Log.Info($"boot: opening scene {debugScene} without the start-up");
+            if (world.Scenes.LoadScene(debugScene) is null) ProgressMgr.startupFailed($"scene {debugScene} cannot be opened");
+            return context;
+        }
+        if (world.Scenes.LoadScene((int)Map.Load) is null)
+            ProgressMgr.startupFailed(english ? "the loading scene is missing" : "缺少加载场景");
+        return context;
+    }
+
+    static void InstallDesktopPlatform(BootContext context)
+    {
+        var dir = context.Options.DataDirectory;
+        var settings = GameSettings.Load(dir, context.Options.Args);
+        var breakWindow = new RewardBreakWindow { english = context.English };
+        var privacy = new PrivacyNoticeWindow { english = context.English };
+        DesktopPlatform.install(dir, settings, RewardBreak.Create(breakWindow), privacy);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Tweens;
+
+namespace Quillmoor.Game;
+
+public sealed partial class GameMgr
+{
+    int releasesRunning;
+
+    static bool guideRunning => !DataMgr.inst.userInfo.isGuideFinished;
+
+    /// <summary>The level's opening: the boss camera flies over the boss, shows it, then hands over to the trainer's camera.</summary>
+    public void bossStartAni()
+    {
+        if (guideRunning) PlatFormMgr.inst.onceReportEvent("showBoss");
+        var boss = bossControl;
+        var cam = boss is null || boss.IsDestroyed ? null : boss.Transform.FindDeep("CameraR(Clone)");
+        if (cam is null)
+        {
+            Log.Warning("no boss camera; the opening skips the flight");
+            bossShown();
+            return;
+        }
+        var trainerCam = PlayerControl.current?.Camera;
+        var seq = Tween.Sequence();
+        seq.Insert(0f, cam.DoMove(cam.Position + new Vector3(0f, -5.07f, 4.94f), 1f));
+        seq.Insert(0f, cam.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
+        {
+            if (boss is not null && !boss.IsDestroyed)
+            {
+                if (SceneObject.IsAlive(boss.animal)) boss.animal!.SetActive(true);
+                boss.animator?.Play("Show");
+            }
+            EventMgr.Ins.Send(EventsType.StartUIAni);
+        }));
+        if (trainerCam is not null) seq.Insert(4f, cam.DoMove(trainerCam.Position, 1f));
+        seq.Insert(4f, cam.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
+        seq.OnComplete(() =>
+        {
+            cam.SceneObject.SetActive(false);
+            bossShown();
+        });
+    }
+
+    void bossShown()
+    {
+        PlatFormMgr.inst.onceReportEvent("endShowBoss");
+        if (!guideRunning)
+        {
+            gameStartAni();
+            return;
+        }
+        PlatFormMgr.inst.onceReportEvent("guideStart");
+        FieldViews.showWindow(FieldWindow.guideWindow, [DataMgr.inst.getTransLateById(12001), null],
+            () => PlatFormMgr.inst.onceReportEvent("guideStartClose"), gameStartAni);
+    }
+
+    /// <summary>The release: the trainer throws a ball to every pet at once; the level goes live when they are out.</summary>
+    public void gameStartAni()
+    {
+        var player = PlayerControl.current;
+        player?.animator?.Play("PaoQiu");
+        Foundation.Timer.Instance?.Register(0.3f, 0, _ => releasePets(player));
+    }
+
+    void releasePets(PlayerControl? player)
+    {
+        if (guideRunning) PlatFormMgr.inst.onceReportEvent("putPet");
+        var start = player?.ball?.Transform.Position ?? player?.Transform.Position ?? Vector3.Zero;
+        releasesRunning = 0;
+        foreach (var pet in petArr)
+        {
+            if (pet is null || pet.IsDestroyed) continue;
+            releasesRunning++;
+            releaseOne(pet, start);
+        }
+        if (releasesRunning == 0) goLive();
+    }
+
+    void releaseOne(PetControl pet, Vector3 start)
+    {
+        var end = pet.Transform.Position;
+        var ball = FieldSpawn.At("prefabs/component/Player_Sphere", start);
+        var glow = FieldLook.FirstChild(ball);
+        var own = pet.Transform.LocalScale;
+        var model = pet.animal;
+        SceneObject? appear = null;
+        var seq = Tween.Sequence();
+        seq.Insert(0f, Tween.Value(0f, 1f, 0.5f, t =>
+        {
+            if (!ball.IsDestroyed) ball.Transform.Position = FieldMath.Arc(start, end, 0.8f, t);
+        }).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            if (pet.IsDestroyed) return;
+            if (SceneObject.IsAlive(model)) model!.SetActive(true);
+            pet.Transform.LocalScale = own * 0.1f;
+        }));
+        seq.Insert(0.5f, Tween.Value(2f, -1f, 0.5f, v => FieldLook.SetFloat(glow, FieldLook.FresnelPower, v)));
+        seq.Insert(1.0f, ball.Transform.DoScale(0.1f, 0.8f).OnComplete(() =>
+        {
+            SceneObject.Destroy(ball);
+            if (!pet.IsDestroyed) appear = FieldSpawn.Make("prefabs/eff/Eff_appearup", pet.Transform);
+        }));
+        seq.Insert(1.0f, Tween.Value(0f, 1f, 0.5f, v => FieldLook.SetFloat(model, FieldLook.EmChange, v)));
+        seq.Insert(1.8f, Tween.Value(0.1f, 1f, 0.8f, s =>
+        {
+            if (!pet.IsDestroyed) pet.Transform.LocalScale = own * s;
+        }));
+        seq.Insert(2.6f, Tween.Value(1f, 0f, 0.5f, v => FieldLook.SetFloat(model, FieldLook.EmChange, v)));
+        seq.OnComplete(() =>
+        {
+            SceneObject.Destroy(appear);
+            if (--releasesRunning <= 0) goLive();
+        });
+    }
+
+    /// <summary>Every release has ended: play starts (in the tutorial, after the obstacle guide step).</summary>
+    void goLive()
+    {
+        isStartGame = true;
+        EventMgr.Ins.Send(EventsType.ShowBloodLv);
+        if (!guideRunning) return;
+        PlatFormMgr.inst.onceReportEvent("putPetEnd");
+        isStartGame = false;
+        var player = PlayerControl.current;
+        var cam = player?.Camera;
+        var follow = cam?.SceneObject.GetComponent<CameraControl>();
+        if (follow is not null) follow.canMove = false;
+        cam?.DoMoveZ(cam.Position.Z + 7.2f, 0.5f);
+        player?.arrow1?.SetActive(true);
+        PlatFormMgr.inst.onceReportEvent("guideObsStart");
+        FieldViews.showWindow(FieldWindow.guideWindow, [DataMgr.inst.getTransLateById(12002), null],
+            () => PlatFormMgr.inst.onceReportEvent("guideObsEnd"),
+            () =>
+            {
+                isStartGame = true;
+                if (follow is not null) follow.canMove = true;
+            });
+    }
+}

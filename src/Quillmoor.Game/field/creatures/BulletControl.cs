@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Game;
+
+/// <summary>A projectile that flies at its target and deals its damage on arrival.</summary>
+public sealed class BulletControl : Behaviour
+{
+    public float attack;
+    public Transform? target;
+    /// <summary>0 a creature, 1 a field obstacle, 2 the player.</summary>
+    public int type;
+    public bool isBoss;
+    public float speed = 4f;
+
+    public void setTarget(float attack, Transform? animal, int type, bool isBoss)
+    {
+        this.attack = attack;
+        target = animal;
+        this.type = type;
+        this.isBoss = isBoss;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (target is null) return;
+        if (target.SceneObject.IsDestroyed || targetHp() <= 0f)
+        {
+            target = null;
+            Destroy(SceneObject);
+            return;
+        }
+        var aim = target.Position + new Vector3(0f, 0.5f, 0f);
+        var pos = Transform.Position;
+        float dist = Vector3.Distance(pos, aim);
+        if (dist <= 0.35f)
+        {
+            deal();
+            target = null;
+            Destroy(SceneObject);
+            return;
+        }
+        float step = speed * Time.DeltaTime;
+        Transform.Position = dist <= step ? aim : pos + (aim - pos) / dist * step;
+        if (Vector3.DistanceSquared(Transform.Position, aim) > 1e-8f) Transform.LookAt(aim);
+    }
+
+    float targetHp()
+    {
+        var o = target!.SceneObject;
+        return type switch
+        {
+            2 => o.GetComponent<PlayerControl>()?.hp ?? 0f,
+            1 => o.GetComponent<ObstacleControl>()?.hp ?? 0f,
+            _ => o.GetComponent<AnimalControl>()?.hp ?? 0f,
+        };
+    }
+
+    void deal()
+    {
+        var o = target!.SceneObject;
+        switch (type)
+        {
+            case 2:
+                if (isBoss) o.GetComponent<PlayerControl>()?.hit(10f, true);
+                else o.GetComponent<PlayerControl>()?.hit(attack, false);
+                break;
+            case 1:
+                o.GetComponent<ObstacleControl>()?.hit(attack);
+                break;
+            default:
+                o.GetComponent<AnimalControl>()?.hit(attack);
+                break;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using Game;
+using Quillmoor.UI;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// Settings: music, sound effects and vibration for this run, the privacy policy, and (from a level
+/// or the arena) leaving for the hub. Opened with [openStage page, E_SetFrom].
+/// </summary>
+[WindowClass(WindowType.setWindow)]
+public sealed class SetWindow : WindowBase
+{
+    public E_SetFrom setFrom;
+
+    public setWindow? panel;
+
+    public SetWindow() => Name = "SetWindow";
+
+    public override void ShowWindow(object[] param)
+    {
+        ensurePane();
+        var p = panel!;
+        int page = param.Length > 0 && param[0] is int i ? i : 0;
+        setFrom = param.Length > 1 && param[1] is E_SetFrom from ? from : param.Length > 1 && param[1] is int n ? (E_SetFrom)n : E_SetFrom.Null;
+        p.openStage.SelectedIndex = Math.Clamp(page, 0, p.openStage.PageCount - 1);
+        refreshSwitches();
+        Show();
+        MakeFullScreen();
+    }
+
+    void ensurePane()
+    {
+        if (panel is { IsDisposed: false }) return;
+        panel = setWindow.CreateInstance();
+        ContentPane = panel;
+        panel.btn_setBgm.OnClick.Add(onClickBgm);
+        panel.btn_setMusic.OnClick.Add(onClickMusic);
+        panel.btn_setShake.OnClick.Add(onClickShake);
+        panel.btn_yszc.OnClick.Add(onClickPrivacy);
+        panel.btn_outGame.OnClick.Add(onClickOutGame);
+        panel.bg.OnClick.Add(HideWindow);
+    }
+
+    void onClickBgm()
+    {
+        var game = GameMgr.inst;
+        game.isOpenBGM = !game.isOpenBGM;
+        if (!game.isOpenBGM) AudioMgr.inst.stopBgmPlay();
+        else if (game.nowScne == (int)Map.OriginalView) AudioMgr.inst.bgmPlayByType(AudioType.OriginalBgm);
+        else AudioMgr.inst.bgmPlayByType(game.curLv);
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        refreshSwitches();
+    }
+
+    void onClickMusic()
+    {
+        var game = GameMgr.inst;
+        game.isOpenMusic = !game.isOpenMusic;
+        if (game.isOpenMusic) AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        refreshSwitches();
+    }
+
+    void onClickShake()
+    {
+        GameMgr.inst.isOpenShake = !GameMgr.inst.isOpenShake;
+        refreshSwitches();
+    }
+
+    void onClickPrivacy() => PlatFormMgr.inst.showPrivacy();
+
+    void onClickOutGame()
+    {
+        var from = setFrom;
+        ViewMgr.inst.showWindow(WindowType.interludeWindow, () => leaveForHub(from));
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        HideWindow();
+    }
+
+    /// <summary>Behind the closed curtain: a level gives back what it paid out; the arena keeps its gains.</summary>
+    static void leaveForHub(E_SetFrom from)
+    {
+        var game = GameMgr.inst;
+        if (from == E_SetFrom.Game)
+        {
+            var data = DataMgr.inst;
+            // never below zero, whatever was spent since the pickups
+            data.userCoin = Math.Max(0, data.userCoin - game.coinNum);
+            data.userJewel = Math.Max(0, data.userJewel - game.gemNum);
+            ViewMgr.inst.showScene(SceneType.OriginalMainView, [ProgressMgr.HubFightTab]);
+            AdPlatformMgr.inst.showAllVideoAd();
+            Foundation.Timer.Instance?.UnRegister(GameMgr.AllVideoTimer);
+        }
+        else
+        {
+            ViewMgr.inst.showScene(SceneType.OriginalMainView, [HubGymList]);
+        }
+        game.openScene((int)Map.OriginalView);
+    }
+
+    /// <summary>The hub's entry code for its gym list.</summary>
+    public const int HubGymList = 3;
+
+    void refreshSwitches()
+    {
+        if (panel is not { IsDisposed: false } p) return;
+        var game = GameMgr.inst;
+        showSwitch(p.btn_setBgm, game.isOpenBGM);
+        showSwitch(p.btn_setMusic, game.isOpenMusic);
+        showSwitch(p.btn_setShake, game.isOpenShake);
+    }
+
+    static void showSwitch(UiButton b, bool on)
+    {
+        b.Selected = on;
+        b.Title = ViewMgr.inst.isEnglishUi ? (on ? "On" : "Off") : (on ? "开" : "关");
+    }
+}

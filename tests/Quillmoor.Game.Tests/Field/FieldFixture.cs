@@ -1,0 +1,162 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.Game;
+using Quillmoor.Tweens;
+using Quillmoor.UI;
+
+namespace Quillmoor.Game.Tests.Field;
+
+/// <summary>
+/// A headless island: fresh singletons, the shipped tables, a manual clock, the frame systems the
+/// field runs on (tweens, UI timers, keyed timers) and a trainer scene built the way the island
+/// scenes are: "playerObj" with its model and points, the formation box and start points with
+/// eight children each, and the follow camera.
+/// </summary>
+public abstract class FieldFixture : IDisposable
+{
+    public static readonly string ShippedResources = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    protected readonly HeadlessHost host;
+    protected readonly List<(EventsType Type, object?[] Payload)> events = new();
+    readonly object listener = new();
+    protected PlayerControl trainer = null!;
+    protected CameraControl camera = null!;
+
+    protected FieldFixture()
+    {
+        DataMgr.ResetForTests();
+        JsonMgr.ResetForTests();
+        GameMgr.ResetForDataTests();
+        EventMgr.ResetForTests();
+        JsonMgr.hostGivesLanguage = true;
+        Store.Current = new MemoryKeyValueStore();
+        var clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        Clock.Current = clock;
+        Resources.Root = ShippedResources;
+        Rand.Seed(7);
+        host = new HeadlessHost(0.02f, clock);
+        Tween.ResetDefault();
+        UiTimers.Clear();
+        host.World.AddSystem(FramePhase.Update, new TweenFrameSystem(Tween.Default));
+        host.World.AddSystem(FramePhase.Update, UiStage.Current);
+        Foundation.Timer.ClearDestroy();
+        new SceneObject("timer").AddComponent<Foundation.Timer>();
+        FieldViews.reset();
+        FieldViews.forwardToViews = false;
+        FieldAudio.reset();
+        foreach (EventsType t in Enum.GetValues<EventsType>())
+        {
+            var type = t;
+            EventMgr.Ins.On(type, listener, p => events.Add((type, p)));
+        }
+        var data = DataMgr.inst;
+        bool isNew = data.isANewPlayer();
+        if (isNew) JsonMgr.inst.FirstPlayerLoadJson();
+        data.init();
+        JsonMgr.inst.NextLoadJson();
+    }
+
+    public void Dispose()
+    {
+        UiTimers.Clear();
+        Tween.ResetDefault();
+        Clock.Current = new SystemClock();
+        Store.Current = new MemoryKeyValueStore();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static GameMgr game => GameMgr.inst;
+    protected static DataMgr data => DataMgr.inst;
+    protected static UserInfo user => DataMgr.inst.userInfo;
+
+    protected void finishGuide() => user.isGuideFinished = true;
+
+    /// <summary>Builds the trainer at <paramref name="at"/> facing +Z.</summary>
+    protected PlayerControl buildTrainer(Vector3 at)
+    {
+        var camObj = new SceneObject("Camera");
+        camObj.Transform.Position = at + new Vector3(0f, 8f, -6f);
+        camera = camObj.AddComponent<CameraControl>();
+        var box = new SceneObject("petPointsBox");
+        box.Transform.Position = at;
+        var start = new SceneObject("startPoint");
+        start.Transform.Position = at;
+        for (int i = 0; i < 8; i++)
+        {
+            var offset = new Vector3((i % 4 - 1.5f) * 1.2f, 0f, -1.5f - i / 4 * 1.2f);
+            SceneObject.CreateChild("point" + i, box.Transform).Transform.LocalPosition = offset;
+            SceneObject.CreateChild("start" + i, start.Transform).Transform.LocalPosition = offset;
+        }
+        var o = new SceneObject("playerObj");
+        o.Transform.Position = at;
+        foreach (var n in new[] { "playerBody", "ball", "bullet", "arrow1", "arrow2", "sheld" })
+            SceneObject.CreateChild(n, o.Transform);
+        o.Transform.Find("ball")!.LocalPosition = new Vector3(0.3f, 1.2f, 0.3f);
+        o.Transform.Find("bullet")!.LocalPosition = new Vector3(0f, 1f, 0.4f);
+        foreach (var n in new[] { "arrow1", "arrow2", "sheld" }) o.Transform.Find(n)!.SceneObject.SetActive(false);
+        camera.player = o.Transform;
+        trainer = o.AddComponent<PlayerControl>();
+        camObj.Transform.SetParent(null);
+        return trainer;
+    }
+
+    /// <summary>The island with its monsters and pets, not yet live.</summary>
+    protected void buildLevel(int lv = 1, Vector3? trainerAt = null)
+    {
+        game.curLv = lv;
+        buildTrainer(trainerAt ?? new Vector3(20f, 0f, 10f));
+        host.Step();
+        game.initMonster();
+        game.initPet();
+        host.Step();
+    }
+
+    /// <summary>Sets the level live at once (the opening is tested on its own).</summary>
+    protected void goLive()
+    {
+        game.isStartGame = true;
+        foreach (var p in game.petArr)
+            if (p?.animal is { } m) m.SetActive(true);
+    }
+
+    protected MonsterControl monster(int i) => game.monsterArr[i];
+
+    /// <summary>Player-owned pets only: the usable lineup.</summary>
+    protected List<PetControl> pets()
+    {
+        var list = new List<PetControl>();
+        foreach (var p in game.petArr) if (p is not null) list.Add(p);
+        return list;
+    }
+
+    protected int Count(EventsType t) => events.Count(e => e.Type == t);
+
+    protected object? LastPayload(EventsType t) => events.LastOrDefault(e => e.Type == t).Payload?[0];
+
+    protected void clearEvents() => events.Clear();
+
+    /// <summary>Places the trainer (and its formation box) somewhere else at once.</summary>
+    protected void teleport(Vector3 to)
+    {
+        trainer.Transform.Position = to;
+        if (trainer.petPointsBox is not null) trainer.petPointsBox.Position = to;
+    }
+
+    /// <summary>Owns no monster at all (the first catch of a fresh tutorial, with an empty lineup).</summary>
+    protected void ownNothing()
+    {
+        foreach (var u in user.baseMonsterList) u.isHave = false;
+        foreach (var s in user.fightIDList) s.fightID = -1;
+    }
+
+    /// <summary>Owns these form ids and fields them in the first slots.</summary>
+    protected void fieldLineup(params int[] ids)
+    {
+        for (int i = 0; i < ids.Length; i++)
+        {
+            data.addUserHaveMonserByBaseId(data.getMonster(ids[i])!.baseId, 1);
+            user.fightIDList[i].fightID = ids[i];
+            user.fightIDList[i].isLocked = false;
+        }
+    }
+}
