@@ -81,9 +81,9 @@ static class FieldObjects
         }
         return new Node($"door{lv:00}")
             .With(Animator(("Idle", 1f, true), (state, 1.2f, false)))
-            .Add(Part("postL", "Cube", theme.Rock, -half - 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f, true))
-            .Add(Part("postR", "Cube", theme.Rock, half + 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f, true))
-            .Add(Part("lintel", "Cube", theme.Rock, 0, 3.45f, 0, DoorWidth + 1.9f, 0.6f, 1.0f, true))
+            .Add(Part("postL", "Cube", theme.Rock, -half - 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
+            .Add(Part("postR", "Cube", theme.Rock, half + 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
+            .Add(Part("lintel", "Cube", theme.Rock, 0, 3.45f, 0, DoorWidth + 1.9f, 0.6f, 1.0f))
             .Add(Part("crest", "Cone", theme.Accent, 0, 4.0f, 0, 0.6f, 0.5f, 0.6f))
             .Add(Leaf("leafL", -1)).Add(Leaf("leafR", 1));
     }

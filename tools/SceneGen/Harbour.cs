@@ -19,6 +19,15 @@ static class Harbour
             .Add(Part("stickL", "Cylinder", "#f4f1e8", -1.45f, 0.22f, 0, 0.07f, 0.23f, 0.07f))
             .Add(Part("stickR", "Cylinder", "#f4f1e8", 1.45f, 0.22f, 0, 0.07f, 0.23f, 0.07f)));
         add(Pen());
+        add(new Node("camp")
+            .Add(Part("tentL", "Cube", "#ff8a3d", -0.55f, 0.7f, 0, 0.08f, 1.6f, 1.8f, true).Turn(0, 0, -35))
+            .Add(Part("tentR", "Cube", "#ffb04d", 0.55f, 0.7f, 0, 0.08f, 1.6f, 1.8f, true).Turn(0, 0, 35))
+            .Add(Part("mat", "Cube", "#5b8fd8", 0, 0.03f, -1.4f, 1.2f, 0.04f, 0.9f))
+            .Add(Part("log1", "Cylinder", "#8a5a36", 1.6f, 0.1f, -1.5f, 0.16f, 0.35f, 0.16f).Turn(0, 40, 90))
+            .Add(Part("log2", "Cylinder", "#8a5a36", 1.6f, 0.1f, -1.5f, 0.16f, 0.35f, 0.16f).Turn(0, -40, 90))
+            .Add(new Node("fire").At(1.6f, 0.25f, -1.5f).With(Pose(0.6f, new Motion("", "Squash", V(0, 1, 0), 0.15f)))
+                .Add(Lit("flame", "Cone", "#ffb02e", Vector3.Zero, V(0.4f, 0.5f, 0.4f))).Add(Lit("core", "Cone", "#fff1a8", V(0, -0.05f, 0), V(0.22f, 0.3f, 0.22f))))
+            .Add(Node.From(Prefabs.Dir + "flower_yellow", "flowers").At(-1.2f, 0, -1.8f)));
         add(House());
         add(new Node("lighthouse")
             .Add(Part("base", "Cylinder", "#f4f1e8", 0, 0.4f, 0, 2.2f, 0.4f, 2.2f, true))

@@ -111,11 +111,15 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         var mill = new Vector3(s.X - s.Half - 3.2f, 0, d.Start.Z + 2f);
         n.Add(Node.From(Prefabs.Dir + "windmill", "windmill").At(mill.X, terrain.Height(mill.X, mill.Z) - 0.2f, mill.Z).Yaw(20));
         Clear(mill, 3f);
-        n.Add(Sign("sign_start", d.Start + new Vector3(-2.2f, 0, 2.6f), -90));
-        if (d.FenceZ is float fz) n.Add(Sign("sign_fence", new Vector3(d.At(fz + 4).X + 2.6f, g, fz + 4f), -90));
+        n.Add(Sign("sign_start", d.Start + new Vector3(-2.2f, 0, 2.6f), -60));
+        // the landing beach behind the start: the trainer's camp
+        var camp = d.Start + new Vector3(3.2f, 0, -4.2f);
+        n.Add(Node.From(Prefabs.Dir + "camp", "camp").At(camp).Yaw(-20));
+        Clear(camp, 2.2f);
+        if (d.FenceZ is float fz) n.Add(Sign("sign_fence", new Vector3(d.At(fz + 4).X + 2.6f, g, fz + 4f), -60));
         if (d.DoorZ is float dz)
         {
-            n.Add(Sign("sign_door", new Vector3(d.At(dz + 4.5f).X - 2.8f, g, dz + 4.5f), -90));
+            n.Add(Sign("sign_door", new Vector3(d.At(dz + 4.5f).X - 2.8f, g, dz + 4.5f), -60));
             n.Add(Node.From(Prefabs.Dir + "flag", "flag_doorL").At(d.At(dz).X - 3.6f, g, dz - 0.8f));
             n.Add(Node.From(Prefabs.Dir + "flag", "flag_doorR").At(d.At(dz).X + 3.6f, g, dz - 0.8f));
         }

@@ -69,6 +69,7 @@ foreach (var (rel, json) in files)
         Directory.CreateDirectory(Path.GetDirectoryName(p)!);
         File.WriteAllText(p, JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Animal Camera", false)), utf8);
         File.WriteAllText(p.Replace(".json", "_ride.json"), JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Main Camera", false)), utf8);
+        if (rel.Contains("Map1.json")) File.WriteAllText(p.Replace(".json", "_door.json"), JsonText.Write(MoveRig(Strip((JsonObject)json.DeepClone()), 20.882f, 0.1f, 50.228f)), utf8);
         File.WriteAllText(p.Replace(".json", "_top.json"), JsonText.Write(Overview(Strip((JsonObject)json.DeepClone()))), utf8);
     }
 }
@@ -86,6 +87,14 @@ static JsonObject Strip(JsonObject o)
             foreach (var k in kids)
                 if (k is JsonObject ko) Strip(ko);
     return o;
+}
+
+// Puts the follow camera's rig at a point (to look at what a guide step shows).
+static JsonObject MoveRig(JsonObject scene, float x, float y, float z)
+{
+    foreach (var o in scene["objects"]!.AsArray())
+        if (o!["name"]?.ToString() == "Camera") o["position"] = new JsonArray(x, y, z);
+    return scene;
 }
 
 // Switches a named camera on or off (FloatScene hides the breeding camera when it starts).
