@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
+    public bool InstantRewards { get; init; }
+
     public int? SceneIndex { get; init; }
 
     public bool Help { get; init; }
@@ -31,6 +34,7 @@ public sealed record DesktopOptions
           --frames N           frames to render before the screenshot (default 30)
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
+          --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --help               show this text
         """;
 
@@ -54,6 +58,10 @@ public sealed record DesktopOptions
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    break;
+                case "--instant-rewards":
+                    // read by the game's platform settings from the raw command line
+                    o = o with { InstantRewards = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { } dir) return (null, "--data-dir needs a directory");

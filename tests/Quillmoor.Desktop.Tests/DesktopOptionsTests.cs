@@ -7,13 +7,14 @@ public class DesktopOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var (o, error) = DesktopOptions.Parse(["--data-dir", "/tmp/q", "--lang", "en", "--screenshot", "a/b.png", "--frames", "12", "--scene", "3"]);
+        var (o, error) = DesktopOptions.Parse(["--data-dir", "/tmp/q", "--lang", "en", "--screenshot", "a/b.png", "--frames", "12", "--scene", "3", "--instant-rewards"]);
         Assert.Null(error);
         Assert.Equal("/tmp/q", o!.DataDir);
         Assert.Equal("en", o.Language);
         Assert.Equal("a/b.png", o.ScreenshotFile);
         Assert.Equal(12, o.Frames);
         Assert.Equal(3, o.SceneIndex);
+        Assert.True(o.InstantRewards);
         var launch = o.ToLaunchOptions();
         Assert.Equal(Path.GetFullPath("/tmp/q"), launch.DataDirectory);
         Assert.True(launch.Unattended);

@@ -21,11 +21,12 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_loading_scene_renders_an_island_on_the_sea_with_the_chinese_line()
+    public void The_loading_view_shows_its_chinese_title_over_the_island_backdrop()
     {
         if (Skip()) return;
         var file = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}", "loading.png");
-        var r = GameProcess.Run(["--screenshot", file, "--frames", "30"]);
+        // five frames: the loading scene is still up (the home island loads in the background)
+        var r = GameProcess.Run(["--lang", "zh", "--screenshot", file, "--frames", "5"]);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         // the head's own check: not Raylib's built-in atlas, and a full-width glyph for a Chinese character
@@ -52,36 +53,35 @@ public class WindowTests
         double variance = sq / n - (sum / n) * (sum / n);
         Assert.True(variance > 200, $"the screenshot looks blank (variance {variance:0})");
 
-        // blue sky at the top, sea below the horizon, green island in the middle
+        // the 3D backdrop around the loading card: blue sky at the top, sea and island at the sides
         var sky = At(360, 20);
         Assert.True(sky.B > 200 && sky.B > sky.R + 40, $"sky is {sky}");
-        var sea = At(30, 500);
-        Assert.True(sea.B > sea.R + 60 && sea.B > 120, $"sea is {sea}");
-        int green = 0;
-        for (int y = 600; y < 800; y += 8)
-            for (int x = 100; x < 620; x += 8)
+        int sea = 0, green = 0;
+        for (int y = 560; y < 960; y += 6)
+            foreach (int x in new[] { 4, 12, 20, 28, 36, 686, 694, 702, 710 })
             {
                 var (cr, cg, cb) = At(x, y);
+                if (cb > cr + 60 && cb > 120) sea++;
                 if (cg > cr + 30 && cg > cb + 30) green++;
             }
-        Assert.True(green > 300, $"only {green} island samples are green");
+        Assert.True(sea > 20, $"only {sea} backdrop samples are sea");
+        Assert.True(green > 20, $"only {green} backdrop samples are island green");
 
-        // the loading line: light glyph strokes inside its band, spread over several glyph widths
-        int minX = int.MaxValue, maxX = -1, light = 0;
-        for (int y = 1025; y < 1085; y++)
-            for (int x = 100; x < 620; x++)
+        // the title "萌宠岛大冒险": orange glyph strokes across six 64-pixel glyphs, centred
+        int minX = int.MaxValue, maxX = -1, orange = 0;
+        for (int y = 115; y < 215; y++)
+            for (int x = 60; x < 660; x++)
             {
                 var (cr, cg, cb) = At(x, y);
-                if (cr > 235 && cg > 235 && cb > 235)
+                if (cr > 200 && cg is > 110 and < 200 && cb < 120)
                 {
-                    light++;
+                    orange++;
                     minX = Math.Min(minX, x);
                     maxX = Math.Max(maxX, x);
                 }
             }
-        Assert.True(light > 200, $"no text strokes in the loading line ({light})");
-        // four 46-pixel glyphs and an ellipsis, centred
-        Assert.InRange(maxX - minX, 150, 330);
+        Assert.True(orange > 300, $"no title strokes ({orange} orange samples)");
+        Assert.InRange(maxX - minX, 300, 420);
         Assert.InRange((minX + maxX) / 2, 330, 390);
     }
 
