@@ -18,6 +18,11 @@ public sealed class BreedWindow : WindowBase
 
     public override void ShowWindow() => ShowWindow(Array.Empty<object>());
 
+    // the breeding portal opens it through the two-action form; it takes no parameters either way
+    public override void ShowWindow(Action? okFun, Action? failFun, object[] param) => ShowWindow(param);
+
+    public override void ShowWindow(Action? cb) => ShowWindow(Array.Empty<object>());
+
     public override void ShowWindow(object[] param)
     {
         if (panel is not { IsDisposed: false })

@@ -35,7 +35,8 @@ public class BreedWindowTests
         var start = ride.Transform.Position;
         var events = new List<EventsType>();
         EventMgr.Ins.On(EventsType.HideAllUI, events, _ => events.Add(EventsType.HideAllUI));
-        ViewMgr.inst.showWindow(WindowType.breedWindow);
+        // as the breeding portal opens it
+        ViewMgr.inst.showWindow(WindowType.breedWindow, null, null, []);
         game.Step(30);
         Assert.Equal([EventsType.HideAllUI], events);
 
