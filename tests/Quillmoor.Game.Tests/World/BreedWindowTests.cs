@@ -28,6 +28,23 @@ public class BreedWindowTests
     }
 
     [Fact]
+    public void The_breeding_portal_shows_the_pet_camera_and_puts_the_trainer_back_at_the_start()
+    {
+        using var game = HubAt(2);
+        var script = SceneObject.FindObjectOfType<FloatScene>()!;
+        var trainer = script.player!;
+        var start = trainer.Transform.Position;
+        trainer.Transform.Position = start + new Vector3(3, 0, 4);
+        Assert.False(script.animalCamera!.SceneObject.ActiveSelf);
+
+        Assert.NotNull(PortalControl.floatSceneEnter);
+        PortalControl.floatSceneEnter!();
+
+        Assert.True(script.animalCamera.SceneObject.ActiveSelf);
+        Assert.Equal(start, trainer.Transform.Position);
+    }
+
+    [Fact]
     public void Dragging_rides_along_the_unlocked_pens_and_letting_go_returns_to_the_start()
     {
         using var game = HubAt(3);
