@@ -34,6 +34,7 @@ static class Program
                 foreach (var f in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
                 {
                     if (!(f.EndsWith(".cs") || f.EndsWith(".xml") || f.EndsWith(".png")) || wanted.Contains(Path.GetFullPath(f))) continue;
+                    if (IsPaintedElsewhere(f)) continue;
                     differ++;
                     if (check) Console.Error.WriteLine("stale: " + Path.GetRelativePath(repo, f));
                     else File.Delete(f);
@@ -66,6 +67,15 @@ static class Program
     {
         if (a.AsSpan().SequenceEqual(b)) return true;
         return path.EndsWith(".png") && Canvas.Pixels(a).AsSpan().SequenceEqual(Canvas.Pixels(b));
+    }
+
+    // The island pictures and name plates are painted by tools/IslandArt, not by this generator.
+    static readonly string[] PaintedElsewhere = ["Island_render_", "unIsland_render_", "Island_name_"];
+
+    static bool IsPaintedElsewhere(string file)
+    {
+        var name = Path.GetFileName(file);
+        return name.EndsWith(".png") && PaintedElsewhere.Any(p => name.StartsWith(p, StringComparison.Ordinal));
     }
 
     static string FindRepo(string[] args)

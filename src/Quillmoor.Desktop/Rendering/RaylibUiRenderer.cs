@@ -143,14 +143,16 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
     Texture2D? TextureOf(UiImageAsset image)
     {
         if (image.HostHandle is TextureHandle h) return h.Texture;
-        if (image.FilePath is null || !File.Exists(image.FilePath))
+        // the language branch may carry its own copy of the picture (translated lettering)
+        var file = UiPackage.ImageFile(image);
+        if (file is null || !File.Exists(file))
         {
             image.HostHandle = TextureHandle.Missing;
             Log.Warning($"ui renderer: no image file for {image.Url}");
             return null;
         }
         if (image.HostHandle == TextureHandle.Missing) return null;
-        var tex = Raylib.LoadTexture(image.FilePath);
+        var tex = Raylib.LoadTexture(file);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         var handle = new TextureHandle(tex);
         textures.Add(handle);

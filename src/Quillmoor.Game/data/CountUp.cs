@@ -34,8 +34,9 @@ public sealed class CountUp
         elapsed += dt;
         if (elapsed >= duration)
         {
-            isRunning = false;
+            // still running while the last step reports, so a view that re-reads the amount then sees the target
             onStep(to);
+            isRunning = false;
             return;
         }
         int v = from + (int)((long)(to - from) * elapsed / duration);

@@ -37,8 +37,9 @@ public sealed partial class DataValidator
 
     void Image(string f, string row, string field, string name, HashSet<string> missing)
     {
+        // an image is declared beside the package's layouts or dropped into its images folder
         var path = "FGUI/Game/" + name;
-        if (resources!.Find(path, ImageExtensions) is not null || !missing.Add(path)) return;
+        if (resources!.Find(path, ImageExtensions) is not null || resources.Find("FGUI/Game/images/" + name, ".png") is not null || !missing.Add(path)) return;
         report.Warn(f, row, field, $"image \"ui://Game/{name}\" does not exist yet");
     }
 }
