@@ -148,11 +148,19 @@ public sealed partial class RewardWindow
         }
         if (panel is { } p)
         {
-            goWrapper = new UiModelHolder(stage, p.bgView.Width, p.bgView.Height);
+            goWrapper = new UiModelHolder(stage, p.bgView.Width, Math.Min(p.bgView.Height, stageHeight(stageInfo)));
             p.bgView.SetHolder(goWrapper);
         }
         anchor = stageAnchor("ModelPosition") ?? stageAnchor("EggPosition");
     }
+
+    /// <summary>Height of the stage's picture from the top of the view: above the info panel, above the egg's cards, or nearly the whole screen.</summary>
+    public static float stageHeight(int mode) => mode switch
+    {
+        Mode.EggOpen => 1100f,
+        Mode.EggFound => 560f,
+        _ => 760f,
+    };
 
     /// <summary>Stages stand far below the island, so nothing of the level crowds their pictures.</summary>
     static readonly Vector3 StagePlace = new(0f, -500f, 0f);

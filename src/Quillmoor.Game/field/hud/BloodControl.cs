@@ -38,13 +38,23 @@ public partial class BloodControl : Behaviour
     public bool isShown;
 
     /// <summary>The level number shown by the badge.</summary>
-    public string levelText = "";
+    public string levelText
+    {
+        get => _levelText;
+        set
+        {
+            _levelText = value ?? "";
+            if (number is not null) number.Text = _levelText;
+        }
+    }
+
+    string _levelText = "";
+
+    /// <summary>The level number's text on the fourth child.</summary>
+    public WorldText? number;
 
     /// <summary>Seconds until the bar folds back; negative when no fold is pending.</summary>
     public float hideIn = -1f;
-
-    /// <summary>The UI text that draws the level number, while the bar has one.</summary>
-    public BloodLabels.Label? label;
 
     bool found;
     TweenHandle fill;
@@ -72,6 +82,11 @@ public partial class BloodControl : Behaviour
         blood = t.ChildCount > 1 ? t.GetChild(1).SceneObject : null;
         lv = t.ChildCount > 2 ? t.GetChild(2).SceneObject : null;
         text = t.ChildCount > 3 ? t.GetChild(3).SceneObject : null;
+        if (text is not null)
+        {
+            number = text.GetComponent<WorldText>() ?? text.AddComponent<WorldText>();
+            number.Text = _levelText;
+        }
         if (blood is not null) fillScale = blood.Transform.LocalScale.X;
     }
 
@@ -150,12 +165,9 @@ public partial class BloodControl : Behaviour
         Transform.LocalEulerAngles = new Vector3(Tilt, yaw, 0f);
     }
 
-    protected override void OnLateUpdate() => BloodLabels.place(this);
-
     protected override void OnDestroy()
     {
         EventMgr.Ins.RemoveAll(this);
         if (fill.IsActive) fill.Kill();
-        BloodLabels.release(this);
     }
 }

@@ -12,11 +12,13 @@ public partial class TitleControl : Behaviour
     public const float Tilt = -37f;
 
     readonly List<MeshRenderer> renderers = new();
+    readonly List<WorldText> texts = new();
     bool shown;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ForEach(renderers.Add);
+        SceneObject.GetComponentsInChildren<WorldText>(includeInactive: true).ForEach(texts.Add);
         setShown(false);
     }
 
@@ -28,6 +30,8 @@ public partial class TitleControl : Behaviour
         shown = on;
         foreach (var r in renderers)
             if (!r.IsDestroyed) r.Visible = on;
+        foreach (var t in texts)
+            if (!t.IsDestroyed) t.Visible = on;
     }
 
     protected override void OnUpdate()
