@@ -20,6 +20,9 @@ public abstract class HudFixture : FieldFixture
 
     protected HudFixture()
     {
+        // the stage outlives a test: take down what the previous one left on it
+        foreach (var w in stage.ShownWindows.ToList()) w.HideImmediately();
+        stage.Root.RemoveChildren();
         PlatFormMgr.ResetForTests();
         AdPlatformMgr.ResetForTests();
         RewardVideo.ResetForTests();
@@ -65,7 +68,7 @@ public abstract class HudFixture : FieldFixture
         var hit = stage.HitTest(centre);
         bool inside = false;
         for (var p = hit; p is not null; p = p.Parent) if (p == o) inside = true;
-        Assert.True(inside, $"'{o.Name}' is covered by '{hit?.Name ?? "nothing"}'");
+        Assert.True(inside, $"'{o.Name}' is covered by '{hit?.Name ?? "nothing"}' ({hit?.GetType().Name} {hit?.Id}, parent {hit?.Parent?.Name})");
         host.Tap(centre);
     }
 
