@@ -165,8 +165,8 @@ public partial class AnimalControl : Behaviour
 
     /// <summary>
     /// Sends the agent to <paramref name="target"/> with the given stopping distance and speed. A
-    /// target the agent cannot reach (a standing, carving creature; an obstacle) gives a path to the
-    /// nearest reachable point; the stopping distance then counts from the target itself, so the
+    /// target on blocked ground (a standing, carving creature; an obstacle) gives a path to the
+    /// nearest walkable point; the stopping distance then counts from the target itself, so the
     /// creature still closes in to its reach instead of halting that far short of the path's end.
     /// </summary>
     protected void goTo(Vector3 target, float stopping, float speed)
@@ -174,11 +174,11 @@ public partial class AnimalControl : Behaviour
         if (agent is null) return;
         agent.Speed = speed;
         agent.StoppingDistance = stopping;
-        if (!agent.SetDestination(target)) return;
-        if (agent.PathStatus != NavPathStatus.Partial || agent.Corners.Count == 0) return;
+        if (!agent.SetDestination(target) || agent.Corners.Count == 0) return;
+        // the path ends short of a target on blocked ground, on the walkable point nearest to it
         var end = agent.Corners[agent.Corners.Count - 1];
         float gap = new Vector2(end.X - target.X, end.Z - target.Z).Length();
-        agent.StoppingDistance = MathF.Max(0f, stopping - gap);
+        if (gap > 1e-3f) agent.StoppingDistance = MathF.Max(0f, stopping - gap);
     }
 
     /// <summary>The model's walk carries root motion: then the animation moves the creature.</summary>
@@ -192,12 +192,23 @@ public partial class AnimalControl : Behaviour
         return false;
     }
 
-    /// <summary>The walk animation's displacement becomes the agent's velocity, so the feet and the ground agree.</summary>
+    /// <summary>
+    /// The walk animation sets the pace: its displacement over the frame time becomes the agent's
+    /// velocity, so feet and ground agree. The heading stays the path's: taken along the model's
+    /// facing, which turns at a limited rate, the displacement would carry a creature round a path
+    /// corner in circles instead of onto it.
+    /// </summary>
     void onAnimatorMove(Animator a)
     {
         if (agent is null || agent.IsDestroyed || !agent.Enabled || agent.IsStopped) return;
         float dt = Time.DeltaTime;
-        if (dt > 0f) agent.Velocity = a.DeltaPosition / dt;
+        if (dt <= 0f) return;
+        var step = a.DeltaPosition;
+        float pace = new Vector2(step.X, step.Z).Length() / dt;
+        var want = agent.DesiredVelocity;
+        want.Y = 0f;
+        float len = want.Length();
+        agent.Velocity = len > 1e-4f ? want / len * pace : Vector3.Zero;
     }
 
     public void SetupAgentLocomotion()
