@@ -24,6 +24,8 @@ dotnet build Quillmoor.sln -c Release -nologo -v q
 # Generated content must match its generators, and the tables must validate.
 dotnet run --no-build -c Release --project tools/ContentGen -- --check
 dotnet run --no-build -c Release --project tools/ViewGen -- --check
+dotnet run --no-build -c Release --project tools/ModelGen -- --check
+dotnet run --no-build -c Release --project tools/SceneGen -- --check
 check=$(mktemp)
 if ! dotnet run --no-build -c Release --project tools/DataCheck > "$check" 2>&1; then
   grep -v '^warning' "$check" >&2

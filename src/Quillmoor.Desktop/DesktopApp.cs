@@ -16,6 +16,7 @@ public sealed class DesktopApp : IDisposable
     public const string CharsetFile = "Fonts/charset.txt";
 
     readonly InputBridge input = new();
+    readonly WorldTextDrawer worldTexts = new();
     RenderTexture2D target;
     bool windowOpen;
 
@@ -128,6 +129,7 @@ public sealed class DesktopApp : IDisposable
         UiRenderer.Holders?.RenderPending(World);
         Raylib.BeginTextureMode(target);
         Renderer.RenderWorld(World);
+        worldTexts.Draw(World, Overlay);
         World.Services.Find<UiStage>()?.Draw(UiRenderer);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
         Overlay.ResetFrame();

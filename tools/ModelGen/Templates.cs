@@ -125,11 +125,15 @@ static class Templates
         lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a")));
         lv.Add(Prim("rim", "Torus", V(0, 0.01f, 0), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a")));
         n.Add(lv);
-        n.Add(new Node("text").At(0.038f, 0.169f, 0));
+        // the level number the bar's owner writes into its fourth child
+        n.Add(new Node("text").At(0.038f, 0.169f, 0).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
         return n;
     }
 
     /// <summary>A boss name plate standing upright, facing +Z, in the quality's colour; the renderer is on its root.</summary>
+    static readonly string[] QualityNames = ["普通", "稀有", "史诗", "传说"];
+    static readonly string[] QualityNamesEnglish = ["Common", "Rare", "Epic", "Legendary"];
+
     static Node Title(int quality, bool english)
     {
         string c = QualityColours[quality - 1];
@@ -140,7 +144,14 @@ static class Templates
         for (int i = -1; i <= 1; i++) n.Add(Prim($"crown{i + 1}", "Cone", V(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a")));
         n.Add(Prim("crownband", "Cube", V(0, 0.22f, 0.01f), V(0.32f, 0.06f, 0.04f), Surface.Glow("#ffd84a")));
         for (int i = 0; i < quality; i++)
-            n.Add(Prim($"star{i}", "Sphere", V((i - (quality - 1) * 0.5f) * 0.2f, 0, 0.03f), V(0.12f, 0.12f, 0.02f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
+            n.Add(Prim($"star{i}", "Sphere", V((i - (quality - 1) * 0.5f) * 0.2f, -0.28f, 0.03f), V(0.12f, 0.12f, 0.02f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
+        // the quality's name across the plate
+        n.Add(new Node("name").At(0, 0, 0.04f).With(new JsonObject
+        {
+            ["type"] = "WorldText",
+            ["Text"] = (english ? QualityNamesEnglish : QualityNames)[quality - 1],
+            ["Size"] = english ? 0.17f : 0.24f,
+        }));
         return n;
     }
 

@@ -69,8 +69,9 @@ static class Program
         return path.EndsWith(".png") && Canvas.Pixels(a).AsSpan().SequenceEqual(Canvas.Pixels(b));
     }
 
-    // The island pictures and name plates are painted by tools/IslandArt, not by this generator.
-    static readonly string[] PaintedElsewhere = ["Island_render_", "unIsland_render_", "Island_name_"];
+    // The island pictures and name plates are painted by tools/IslandArt and the creature icons baked
+    // by tools/IconBake, not by this generator.
+    static readonly string[] PaintedElsewhere = ["Island_render_", "unIsland_render_", "Island_name_", "icon_"];
 
     static bool IsPaintedElsewhere(string file)
     {

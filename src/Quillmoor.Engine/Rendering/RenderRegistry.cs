@@ -9,6 +9,10 @@ public sealed class RenderRegistry
     internal readonly List<MeshRenderer> Renderers = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly List<IRenderHook> Hooks = new();
+    internal readonly List<WorldText> Texts = new();
+
+    /// <summary>World texts (live or not) in registration order.</summary>
+    public IReadOnlyList<WorldText> WorldTexts => Texts;
 
     public static RenderRegistry Current => World.Current.Services.Get<RenderRegistry>();
 

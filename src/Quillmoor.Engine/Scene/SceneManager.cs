@@ -65,21 +65,26 @@ public sealed class SceneManager
     {
         var slash = nameOrPath.IndexOf('/');
         var rootName = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        // roots first, so a scene's named object wins over a part of the same name inside another
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.IsDestroyed || root.Name != rootName) continue;
+                if (slash < 0)
+                {
+                    if (root.ActiveInHierarchy) return root;
+                    continue;
+                }
+                var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
+                if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+            }
+        if (slash >= 0) return null;
         foreach (var scene in LoadedScenes())
             foreach (var root in scene.RootObjects)
             {
                 if (root.IsDestroyed) continue;
-                if (slash < 0)
-                {
-                    if (root.Name == nameOrPath && root.ActiveInHierarchy) return root;
-                    var deep = FindActiveDeep(root.Transform, nameOrPath);
-                    if (deep is not null) return deep;
-                }
-                else if (root.Name == rootName)
-                {
-                    var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
-                    if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
-                }
+                var deep = FindActiveDeep(root.Transform, nameOrPath);
+                if (deep is not null) return deep;
             }
         return null;
     }

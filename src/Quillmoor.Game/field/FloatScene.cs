@@ -40,6 +40,21 @@ public sealed class FloatScene : Behaviour
         if (end is not null) end.Transform.Position -= new Vector3(0, 0, 70f - PenLength * passLv);
 
         if (player is not null) startPos = player.Transform.Position;
+
+        // the breeding portal shows the pet camera and puts the trainer back; its own object only
+        // knows the portal, so this scene lends it the two steps while it is loaded
+        PortalControl.floatSceneEnter = enterBreeding;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PortalControl.floatSceneEnter == enterBreeding) PortalControl.floatSceneEnter = null;
+    }
+
+    void enterBreeding()
+    {
+        animalCamera?.SceneObject.SetActive(true);
+        resetPos();
     }
 
     /// <summary>Puts the trainer back where the island began (the breeding portal uses it).</summary>

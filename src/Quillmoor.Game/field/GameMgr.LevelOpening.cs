@@ -34,8 +34,17 @@ public sealed partial class GameMgr
             }
             EventMgr.Ins.Send(EventsType.StartUIAni);
         }));
-        if (trainerCam is not null) seq.Insert(4f, cam.DoMove(trainerCam.Position, 1f));
-        seq.Insert(4f, cam.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
+        // the flight ends where the trainer's camera is and as it looks, so the hand-over does not
+        // jump whichever way an island's path runs; without that camera, the authored angles
+        if (trainerCam is not null)
+        {
+            seq.Insert(4f, cam.DoMove(trainerCam.Position, 1f));
+            seq.Insert(4f, cam.DoRotateQuaternion(trainerCam.Rotation, 1f));
+        }
+        else
+        {
+            seq.Insert(4f, cam.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
+        }
         seq.OnComplete(() =>
         {
             cam.SceneObject.SetActive(false);

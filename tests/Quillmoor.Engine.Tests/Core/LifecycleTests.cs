@@ -121,5 +121,10 @@ public sealed class LifecycleTests
         Assert.Same(leaf, SceneObject.Find("root/mid/leaf"));
         Assert.Same(leaf.Transform, root.Transform.Find("mid/leaf"));
         Assert.Null(SceneObject.Find("root/leaf"));
+
+        // a root of that name wins over a deeper part of the same name under an earlier root
+        SceneObject.CreateChild("door", leaf.Transform);
+        var gate = new SceneObject("door");
+        Assert.Same(gate, SceneObject.Find("door"));
     }
 }

@@ -20,6 +20,8 @@ public abstract class ModelFixture : IDisposable
         Template.ClearCache();
         AnimatorController.ClearCache();
         host = new HeadlessHost();
+        // the log is process-wide: cases that check for warnings must see only their own
+        Log.ClearRecent();
     }
 
     public void Dispose() => GC.SuppressFinalize(this);

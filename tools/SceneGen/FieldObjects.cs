@@ -1,0 +1,200 @@
+using System.Numerics;
+using static Quillmoor.Tools.SceneGen.Comp;
+using static Quillmoor.Tools.SceneGen.Parts;
+
+namespace Quillmoor.Tools.SceneGen;
+
+/// <summary>Bodies of the field objects: what the fence, doors, grass, circles, portals and the ship look like and how they move.</summary>
+static class FieldObjects
+{
+    /// <summary>Width of the fence: the pass it closes is this wide.</summary>
+    public const float FenceWidth = 5.2f;
+    /// <summary>Width of a door's opening (two leaves).</summary>
+    public const float DoorWidth = 4.4f;
+
+    /// <summary>The door's opening state on a level: "Bio0" + level + "_Door_doing", "Off" on level 7.</summary>
+    public static string DoorState(int lv) => lv == 7 ? "Off" : $"Bio0{lv}_Door_doing";
+
+    public static void Add(Action<Node> add)
+    {
+        add(Fence());
+        for (int lv = 1; lv <= 10; lv++) add(Door(lv));
+        add(Grass());
+        add(HealCircle());
+        add(PortalFinal());
+        add(PortalFloat());
+        add(Ship());
+        add(PropBox());
+        add(GuideArrow());
+        add(new Node("shield").With(Mesh("Sphere", "#7fe3ff55", false, m => { m["Transparent"] = true; m["FresnelPower"] = 2.2f; m["FresnelColor"] = "#e8fbff"; }))
+            .At(0, 0.9f, 0).Size(2.2f));
+        add(Trainer());
+        add(new Node("signpost").Add(Part("post", "Cylinder", "#8a5a36", 0, 0.8f, 0, 0.14f, 0.8f, 0.14f, true))
+            .Add(Part("board", "Cube", "#e9c48a", 0.35f, 1.35f, 0, 1.1f, 0.36f, 0.08f)).Add(Part("tip", "Cube", "#e9c48a", 0.95f, 1.35f, 0, 0.26f, 0.26f, 0.08f).Turn(0, 0, 45))
+            .Add(Part("stripe", "Cube", "#ff8a3d", 0.35f, 1.35f, -0.05f, 0.8f, 0.08f, 0.02f)));
+        add(new Node("standing_stone").Add(Part("stone", "Capsule", "#9aa0ab", 0, 1.1f, 0, 0.8f, 0.7f, 0.55f, true))
+            .Add(Lit("rune", "Cube", "#7ff0c8", V(0, 1.3f, -0.27f), V(0.22f, 0.4f, 0.02f))).With(Box(V(0.8f, 2.2f, 0.6f), V(0, 1.1f, 0), navStatic: true)));
+        add(new Node("gate_wall").Add(Part("wall", "Cube", "#b8b2a6", 0, 0.8f, 0, 2.1f, 1.6f, 0.8f, true))
+            .Add(Part("cap", "Cube", "#cfc9bc", 0, 1.68f, 0, 2.2f, 0.18f, 0.95f)).Add(Part("moss", "Sphere", "#6fbf55", 0.5f, 1.75f, 0.1f, 0.7f, 0.25f, 0.6f)));
+        add(new Node("lamp").Add(Part("pole", "Cylinder", "#5b5f6b", 0, 1.1f, 0, 0.1f, 1.1f, 0.1f, true))
+            .Add(Lit("bulb", "Sphere", "#fff1a8", V(0, 2.3f, 0), V(0.36f, 0.36f, 0.36f))).Add(Part("hat", "Cone", "#3f4350", 0, 2.55f, 0, 0.5f, 0.25f, 0.5f)));
+        add(new Node("flag").Add(Part("pole", "Cylinder", "#e8e8ee", 0, 1.6f, 0, 0.08f, 1.6f, 0.08f, true))
+            .Add(new Node("cloth").At(0, 2.8f, 0).With(Pose(1.4f, new Motion("", "Swing", V(0, 1, 0), 12)))
+                .Add(Part("pennant", "Wedge", "#ff5a4f", 0.55f, 0, 0, 0.06f, 0.55f, 1.1f).Turn(0, 90))));
+    }
+
+    static Node Fence()
+    {
+        var body = new Node("body").With(Pose(1f, new Motion("Off", "Swing", V(1, 0, 0), 86, 0.25f), new Motion("Off", "Bob", V(0, -1, 0), 0.15f, 0.25f)));
+        float half = FenceWidth / 2;
+        for (int i = 0; i <= 4; i++)
+        {
+            float x = -half + i * FenceWidth / 4;
+            body.Add(Part("post" + i, "Cube", "#a8713f", x, 0.6f, 0, 0.22f, 1.2f, 0.22f, true));
+            body.Add(Part("cap" + i, "Cone", "#b98250", x, 1.3f, 0, 0.3f, 0.2f, 0.3f));
+        }
+        body.Add(Part("rail_low", "Cube", "#c98f55", 0, 0.4f, 0, FenceWidth, 0.16f, 0.12f));
+        body.Add(Part("rail_high", "Cube", "#c98f55", 0, 0.9f, 0, FenceWidth, 0.16f, 0.12f));
+        body.Add(Part("brace", "Cube", "#b47b45", 0, 0.65f, -0.02f, FenceWidth * 0.95f, 0.12f, 0.08f).Turn(0, 0, 8));
+        return new Node("fence")
+            .With(Box(V(FenceWidth + 0.4f, 1.4f, 0.5f), V(0, 0.7f, 0)))
+            .With(NavBox(V(FenceWidth + 0.4f, 1.4f, 0.5f), V(0, 0.7f, 0)))
+            .With(Animator(("Idle", 1f, true), ("Off", 0.7f, false)))
+            .Add(body);
+    }
+
+    static Node Door(int lv)
+    {
+        string state = DoorState(lv);
+        var theme = Theme.All[Designs.ThemeOf(lv)];
+        float half = DoorWidth / 2;
+        Node Leaf(string name, float side)
+        {
+            var pivot = new Node(name).At(side * half, 0, 0).With(Pose(1f, new Motion(state, "Swing", V(0, 1, 0), side < 0 ? -100 : 100, 0.25f)));
+            var leaf = new Node("leaf").At(-side * half / 2, 0, 0)
+                .With(Box(V(half, 2.6f, 0.3f), V(0, 1.3f, 0))).With(NavBox(V(half, 2.6f, 0.3f), V(0, 1.3f, 0)))
+                .Add(Part("planks", "Cube", "#a0693b", 0, 1.3f, 0, half - 0.05f, 2.6f, 0.22f, true))
+                .Add(Part("band_low", "Cube", "#5b4a3e", 0, 0.6f, -0.13f, half - 0.05f, 0.16f, 0.04f))
+                .Add(Part("band_high", "Cube", "#5b4a3e", 0, 2.0f, -0.13f, half - 0.05f, 0.16f, 0.04f))
+                .Add(Part("ring", "Torus", "#ffcf4a", -side * (half / 2 - 0.3f), 1.3f, -0.15f, 0.35f, 0.35f, 0.35f).Turn(90, 0));
+            return pivot.Add(leaf);
+        }
+        return new Node($"door{lv:00}")
+            .With(Animator(("Idle", 1f, true), (state, 1.2f, false)))
+            .Add(Part("postL", "Cube", theme.Rock, -half - 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
+            .Add(Part("postR", "Cube", theme.Rock, half + 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
+            .Add(Part("lintel", "Cube", theme.Rock, 0, 3.45f, 0, DoorWidth + 1.9f, 0.6f, 1.0f))
+            .Add(Part("crest", "Cone", theme.Accent, 0, 4.0f, 0, 0.6f, 0.5f, 0.6f))
+            .Add(Leaf("leafL", -1)).Add(Leaf("leafR", 1));
+    }
+
+    static Node Grass()
+    {
+        var blades = new Node("blades").With(Pose(1f,
+            new Motion("GrassShack_ON", "Swing", V(0, 0, 1), 3),
+            new Motion("GrassShack_Doing", "Swing", V(0, 0, 1), 16, 2),
+            new Motion("GrassShack_Doing", "Swing", V(1, 0, 0), 10, 2, 0.25f)));
+        for (int i = 0; i < 9; i++)
+        {
+            float a = i * 2.4f, r = 0.25f + 0.07f * (i % 4);
+            blades.Add(Part("blade" + i, "Cone", i % 3 == 0 ? "#4fae3f" : i % 3 == 1 ? "#66c552" : "#5ab948",
+                V(MathF.Cos(a) * r, 0.45f, MathF.Sin(a) * r), V(0.22f, 0.9f + 0.15f * (i % 3), 0.22f), V(MathF.Sin(a) * 10, 0, MathF.Cos(a) * 10)));
+        }
+        return new Node("grass")
+            .With(Box(V(1.6f, 1.2f, 1.6f), V(0, 0.6f, 0), trigger: true))
+            .With(Animator(("GrassShack_ON", 2f, true), ("GrassShack_Doing", 0.6f, false)))
+            .Add(blades);
+    }
+
+    static Node HealCircle() => new Node("heal_circle")
+        .With(Box(V(3.2f, 2f, 3.2f), V(0, 1, 0), trigger: true))
+        .Add(new Node("ring").With(Pose(6f, new Motion("", "Spin", V(0, 1, 0), 360))).At(0, 0.06f, 0)
+            .Add(Lit("glow", "Torus", "#6dff9c", Vector3.Zero, V(3.2f, 0.5f, 3.2f)))
+            .Add(Enumerable.Range(0, 4).Select(i => Lit("gem" + i, "Sphere", "#c8ffd9", V(MathF.Cos(i * MathF.PI / 2) * 1.6f, 0.2f, MathF.Sin(i * MathF.PI / 2) * 1.6f), V(0.28f, 0.28f, 0.28f)))))
+        .Add(Lit("pool", "Cylinder", "#6dff9c", V(0, 0.03f, 0), V(2.9f, 0.01f, 2.9f), 0.35f))
+        .Add(Enumerable.Range(0, 3).Select(i => new Node("cross" + i).At(MathF.Cos(i * 2.1f) * 0.8f, 0.8f + 0.3f * i, MathF.Sin(i * 2.1f) * 0.8f)
+            .With(Pose(1.8f, new Motion("", "Bob", V(0, 1, 0), 0.25f, 1, i / 3f)))
+            .Add(Lit("v", "Cube", "#b8ffcc", Vector3.Zero, V(0.1f, 0.34f, 0.1f))).Add(Lit("h", "Cube", "#b8ffcc", Vector3.Zero, V(0.34f, 0.1f, 0.1f)))));
+
+    static Node PortalFinal() => new Node("portal_final")
+        .With(Box(V(2.4f, 2f, 1.6f), V(0, 1, 0), trigger: true))
+        .Add(new Node("ring").At(0, 0.08f, 0).With(Pose(4f, new Motion("", "Spin", V(0, 1, 0), -360)))
+            .Add(Lit("glow", "Torus", "#ffd84f", Vector3.Zero, V(2.4f, 0.4f, 2.4f)))
+            .Add(Enumerable.Range(0, 3).Select(i => Lit("spark" + i, "Sphere", "#fff6c8", V(MathF.Cos(i * 2.094f) * 1.2f, 0.15f, MathF.Sin(i * 2.094f) * 1.2f), V(0.22f, 0.22f, 0.22f)))))
+        .Add(Lit("beam", "Cylinder", "#ffe98a", V(0, 1.2f, 0), V(2.0f, 1.2f, 2.0f), 0.22f))
+        .Add(new Node("anchor").At(0, 2.9f, 0).With(Pose(2f, new Motion("", "Bob", V(0, 1, 0), 0.2f), new Motion("", "Spin", V(0, 1, 0), 180)))
+            .Add(Lit("a", "Torus", "#ffd84f", Vector3.Zero, V(0.6f, 0.6f, 0.6f), 1f, V(90, 0, 0))).Add(Lit("b", "Cube", "#ffd84f", V(0, 0.4f, 0), V(0.1f, 0.6f, 0.1f))));
+
+    static Node PortalFloat() => new Node("portal_float")
+        .With(Box(V(2.4f, 2.6f, 1.4f), V(0, 1.3f, 0), trigger: true))
+        .Add(Part("baseL", "Cylinder", "#c9b6e8", -1.35f, 0.2f, 0, 0.7f, 0.2f, 0.7f, true))
+        .Add(Part("baseR", "Cylinder", "#c9b6e8", 1.35f, 0.2f, 0, 0.7f, 0.2f, 0.7f, true))
+        .Add(Lit("arch", "Torus", "#ff8ad8", V(0, 1.5f, 0), V(3.0f, 3.0f, 1.8f), 1f, V(90, 0, 0)))
+        .Add(new Node("swirl").At(0, 1.5f, 0).With(Pose(3f, new Motion("", "Spin", V(0, 0, 1), 360)))
+            .Add(Lit("disc", "Cylinder", "#ffc4ee", Vector3.Zero, V(2.5f, 0.02f, 2.5f), 0.55f, V(90, 0, 0)))
+            .Add(Lit("star", "Cube", "#ffffff", V(0.6f, 0, -0.05f), V(0.2f, 0.2f, 0.05f))))
+        .Add(new Node("heart").At(0, 3.4f, 0).With(Pose(1.6f, new Motion("", "Bob", V(0, 1, 0), 0.15f)))
+            .Add(Lit("l", "Sphere", "#ff5fa8", V(-0.16f, 0, 0), V(0.36f, 0.36f, 0.3f))).Add(Lit("r", "Sphere", "#ff5fa8", V(0.16f, 0, 0), V(0.36f, 0.36f, 0.3f)))
+            .Add(Lit("tip", "Cone", "#ff5fa8", V(0, -0.25f, 0), V(0.5f, 0.4f, 0.3f), 1f, V(180, 0, 0))));
+
+    /// <summary>
+    /// The exit ship, bow towards -x (it sails in from +x). "muban", the gangway, hangs from its -z side
+    /// standing up; a +270° turn about its x axis lays it flat towards the pier.
+    /// </summary>
+    static Node Ship()
+    {
+        var hull = new Node("hull")
+            .Add(Part("keel", "Cube", "#8c5a34", 0, 0.1f, 0, 7.0f, 1.4f, 3.2f, true))
+            .Add(Part("bow", "Wedge", "#8c5a34", -4.3f, 0.1f, 0, 3.2f, 1.4f, 1.6f).Turn(0, -90))
+            .Add(Part("stripe", "Cube", "#f4f1e8", -0.3f, 0.55f, 0, 8.6f, 0.2f, 3.26f))
+            .Add(Part("deck", "Cube", "#d7a86e", 0, 0.82f, 0, 7.0f, 0.06f, 3.0f))
+            .Add(Part("cabin", "Cube", "#f4f1e8", 2.2f, 1.45f, 0, 2.0f, 1.2f, 2.2f, true))
+            .Add(Part("roof", "Cube", "#e0524f", 2.2f, 2.12f, 0, 2.3f, 0.16f, 2.5f))
+            .Add(Lit("window", "Cube", "#bfe9ff", V(2.2f, 1.55f, -1.11f), V(0.9f, 0.45f, 0.02f)))
+            .Add(Part("mast", "Cylinder", "#9a6b43", -0.6f, 3.2f, 0, 0.22f, 2.4f, 0.22f, true))
+            .Add(new Node("sail").At(-0.6f, 3.4f, 0).With(Pose(2.4f, new Motion("", "Squash", V(0, 1, 0), 0.04f)))
+                .Add(Part("cloth", "Cube", "#fdfbf3", 0, 0, 0, 0.12f, 2.8f, 2.9f, true)).Add(Part("sun", "Cylinder", "#ff8a3d", -0.07f, 0.2f, 0, 0.9f, 0.02f, 0.9f).Turn(0, 0, 90)))
+            .Add(new Node("flag").At(-0.6f, 5.7f, 0).With(Pose(1.2f, new Motion("", "Swing", V(0, 1, 0), 14)))
+                .Add(Part("pennant", "Wedge", "#ffd84f", 0.5f, 0, 0, 0.05f, 0.45f, 1.0f).Turn(0, 90)))
+            .Add(Enumerable.Range(0, 6).Select(i => Part("rail" + i, "Cylinder", "#f4f1e8", -2.8f + i * 1.1f, 1.1f, 1.5f, 0.08f, 0.28f, 0.08f)));
+        var bob = new Node("float").With(Pose(3f, new Motion("", "Bob", V(0, 1, 0), 0.06f), new Motion("", "Swing", V(1, 0, 0), 1.5f, 1, 0.3f))).Add(hull);
+        var muban = new Node("muban").At(0, 0.35f, -1.62f)
+            .Add(Part("plank", "Cube", "#c08a52", 0, 1.1f, -0.05f, 1.4f, 2.2f, 0.12f, true))
+            .Add(Part("slat1", "Cube", "#8c5a34", 0, 0.6f, -0.12f, 1.4f, 0.08f, 0.04f))
+            .Add(Part("slat2", "Cube", "#8c5a34", 0, 1.6f, -0.12f, 1.4f, 0.08f, 0.04f));
+        return new Node("ship").Add(bob).Add(muban);
+    }
+
+    static Node PropBox()
+    {
+        var lid = new Node("lid").At(0, 0.8f, 0.45f).With(Pose(1f,
+                new Motion("PropBox_Openning", "Swing", V(1, 0, 0), -105, 0.25f),
+                new Motion("PropBox_Openned", "Swing", V(1, 0, 0), -105, 0, 0.25f)))
+            .Add(Part("top", "Cube", "#c0392b", 0, 0.18f, -0.45f, 1.3f, 0.36f, 0.92f, true))
+            .Add(Part("trim", "Cube", "#ffd84f", 0, 0.2f, -0.45f, 0.2f, 0.4f, 0.96f));
+        return new Node("prop_box")
+            .With(Box(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0))).With(NavBox(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0)))
+            .With(Animator(("PropBox_Idle", 1f, true), ("PropBox_Openning", 1f, false), ("PropBox_Openned", 1f, true)))
+            .Add(Part("base", "Cube", "#a8322a", 0, 0.4f, 0, 1.25f, 0.8f, 0.9f, true))
+            .Add(Part("band", "Cube", "#ffd84f", 0, 0.4f, 0, 0.2f, 0.82f, 0.94f))
+            .Add(Lit("lock", "Cube", "#fff3a0", V(0, 0.72f, -0.47f), V(0.2f, 0.24f, 0.05f)))
+            .Add(lid);
+    }
+
+    static Node GuideArrow() => new Node("guide_arrow")
+        .Add(new Node("bob").With(Pose(1f, new Motion("", "Bob", V(0, 0, 1), 0.3f)))
+            .Add(Lit("shaft", "Cube", "#ffb72e", V(0, 0.12f, -0.35f), V(0.36f, 0.08f, 0.8f)))
+            .Add(Lit("head", "Cone", "#ffd84f", V(0, 0.12f, 0.3f), V(0.95f, 0.75f, 0.14f), 1f, V(90, 0, 0))));
+
+    /// <summary>A plain trainer figure, used until the trainer's own model is there.</summary>
+    static Node Trainer() => new Node("trainer_standin")
+        .Add(Part("legL", "Capsule", "#3b5b9a", -0.14f, 0.36f, 0, 0.2f, 0.2f, 0.2f, true))
+        .Add(Part("legR", "Capsule", "#3b5b9a", 0.14f, 0.36f, 0, 0.2f, 0.2f, 0.2f))
+        .Add(Part("body", "Capsule", "#ff5a4f", 0, 0.88f, 0, 0.52f, 0.3f, 0.4f, true))
+        .Add(Part("pack", "Cube", "#ffb72e", 0, 0.92f, -0.25f, 0.38f, 0.42f, 0.2f))
+        .Add(Part("head", "Sphere", "#ffd9b5", 0, 1.36f, 0, 0.46f, 0.46f, 0.46f))
+        .Add(Part("cap", "Cylinder", "#ff5a4f", 0, 1.55f, 0, 0.48f, 0.08f, 0.48f))
+        .Add(Part("brim", "Cube", "#ff5a4f", 0, 1.5f, 0.22f, 0.34f, 0.04f, 0.26f))
+        .Add(Part("eyeL", "Sphere", "#2b2b35", -0.09f, 1.38f, 0.21f, 0.07f, 0.09f, 0.04f))
+        .Add(Part("eyeR", "Sphere", "#2b2b35", 0.09f, 1.38f, 0.21f, 0.07f, 0.09f, 0.04f));
+}
