@@ -21,8 +21,11 @@ public sealed class Scene
     /// <summary>Scene-wide look (sky, fog, light) the renderer reads.</summary>
     public RenderSettings Render { get; } = new();
 
-    /// <summary>Walkable-surface data the navigation system builds from, as authored (may be null).</summary>
-    public System.Text.Json.Nodes.JsonNode? NavigationData { get; internal set; }
+    /// <summary>
+    /// Walkable-surface data the navigation system builds from, as authored (may be null). Assigning a
+    /// new node (scenes made in code, tests) rebuilds the grid at its next use.
+    /// </summary>
+    public System.Text.Json.Nodes.JsonNode? NavigationData { get; set; }
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 

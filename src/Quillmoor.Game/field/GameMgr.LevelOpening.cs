@@ -61,8 +61,8 @@ public sealed partial class GameMgr
             return;
         }
         PlatFormMgr.inst.onceReportEvent("guideStart");
-        FieldViews.showWindow(FieldWindow.guideWindow, [DataMgr.inst.getTransLateById(12001), null],
-            () => PlatFormMgr.inst.onceReportEvent("guideStartClose"), gameStartAni);
+        ViewMgr.inst.showWindow(WindowType.guideWindow,
+            () => PlatFormMgr.inst.onceReportEvent("guideStartClose"), gameStartAni, [DataMgr.inst.getTransLateById(12001), null!]);
     }
 
     /// <summary>The release: the trainer throws a ball to every pet at once; the level goes live when they are out.</summary>
@@ -139,12 +139,13 @@ public sealed partial class GameMgr
         cam?.DoMoveZ(cam.Position.Z + 7.2f, 0.5f);
         player?.arrow1?.SetActive(true);
         PlatFormMgr.inst.onceReportEvent("guideObsStart");
-        FieldViews.showWindow(FieldWindow.guideWindow, [DataMgr.inst.getTransLateById(12002), null],
+        ViewMgr.inst.showWindow(WindowType.guideWindow,
             () => PlatFormMgr.inst.onceReportEvent("guideObsEnd"),
             () =>
             {
                 isStartGame = true;
                 if (follow is not null) follow.canMove = true;
-            });
+            },
+            [DataMgr.inst.getTransLateById(12002), null!]);
     }
 }

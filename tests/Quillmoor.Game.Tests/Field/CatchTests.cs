@@ -72,7 +72,7 @@ public sealed class CatchTests : FieldFixture
         Assert.DoesNotContain(104, game.breakMonsters);
         Assert.False(monster(0).animal!.ActiveSelf);
         Assert.Equal(true, LastPayload(EventsType.CONTROL_PLAYER_MOVE));
-        var reward = FieldViews.last(FieldWindow.rewardWindow)!;
+        var reward = lastWindow(WindowType.rewardWindow)!;
         Assert.Equal(new object?[] { 3, 104 }, reward.param);
         Assert.Equal(data.serialiseProfile(), ((MemoryKeyValueStore)Store.Current).GetString("User_Data"));
     }
@@ -92,7 +92,7 @@ public sealed class CatchTests : FieldFixture
         Assert.NotNull(data.getUserHaveMonsterByBaseID(104));
         Assert.Equal(new[] { 101, 107, 110, 113 }, data.getUsefulFightList());
         Assert.Equal(4, pets().Count);
-        Assert.NotNull(FieldViews.last(FieldWindow.rewardWindow));
+        Assert.NotNull(lastWindow(WindowType.rewardWindow));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class CatchTests : FieldFixture
         buildLevel();
         for (int i = 0; i < 4; i++) data.addDailyInfoShowEggNum(1);
         monster(2).DropEgg(null);
-        Assert.Equal(new object?[] { data.getTransLateById(11016) }, FieldViews.last(FieldWindow.showTxtWindow)!.param);
+        Assert.Equal(new object?[] { data.getTransLateById(11016) }, lastWindow(WindowType.showTxtWindow)!.param);
         Assert.Null(SceneObject.FindObjectOfType<EggControl>());
     }
 
@@ -136,7 +136,7 @@ public sealed class CatchTests : FieldFixture
         host.RunFor(1f);
         Assert.Equal(before, data.getDailEggInfoByGameLv(1).showNum); // counted only when the flight ends
         host.RunFor(0.5f + 1.9f + 0.1f - 1f);
-        Assert.Equal(new object?[] { 4, 1 }, FieldViews.last(FieldWindow.rewardWindow)!.param);
+        Assert.Equal(new object?[] { 4, 1 }, lastWindow(WindowType.rewardWindow)!.param);
         Assert.Equal(before + 1, data.getDailEggInfoByGameLv(1).showNum);
         Assert.True(egg.IsDestroyed);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 using Quillmoor.Game;
 using Quillmoor.Tweens;
@@ -8,9 +9,11 @@ namespace Quillmoor.Game.Tests.Field;
 
 /// <summary>
 /// A headless island: fresh singletons, the shipped tables, a manual clock, the frame systems the
-/// field runs on (tweens, UI timers, keyed timers) and a trainer scene built the way the island
-/// scenes are: "playerObj" with its model and points, the formation box and start points with
-/// eight children each, and the follow camera.
+/// field runs on (tweens, UI timers, keyed timers), an open walkable surface under every island's
+/// spawn points (<see cref="IslandNavigation"/>), windows that record what the field asks of the
+/// view manager (<see cref="windows"/>), and a trainer scene built the way the island scenes are:
+/// "playerObj" with its character controller, model and points, the formation box and start points
+/// with eight children each, and the follow camera.
 /// </summary>
 public abstract class FieldFixture : IDisposable
 {
@@ -21,6 +24,12 @@ public abstract class FieldFixture : IDisposable
     readonly object listener = new();
     protected PlayerControl trainer = null!;
     protected CameraControl camera = null!;
+    /// <summary>Every window request, in order.</summary>
+    protected readonly List<ShownWindow> windows = new();
+
+    /// <summary>Flat open ground at height 0 over every island's spawn points, cells of 0.5.</summary>
+    public const string IslandNavigation =
+        """{ "bounds": [-10, -20, 60, 120], "cellSize": 0.5, "groundHeight": 0, "agentRadius": 0.35 }""";
 
     protected FieldFixture()
     {
@@ -41,8 +50,14 @@ public abstract class FieldFixture : IDisposable
         host.World.AddSystem(FramePhase.Update, UiStage.Current);
         Foundation.Timer.ClearDestroy();
         new SceneObject("timer").AddComponent<Foundation.Timer>();
-        FieldViews.reset();
-        FieldViews.forwardToViews = false;
+        setNavigation(IslandNavigation);
+        ViewMgr.inst.init();
+        foreach (WindowType t in Enum.GetValues<WindowType>())
+        {
+            if (t == WindowType.battleClimbWindow) continue;
+            var type = t;
+            ViewMgr.registerWindow(type, () => new RecordingWindow(type, windows));
+        }
         FieldAudio.reset();
         foreach (EventsType t in Enum.GetValues<EventsType>())
         {
@@ -64,6 +79,12 @@ public abstract class FieldFixture : IDisposable
         Store.Current = new MemoryKeyValueStore();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Gives the fixture scene another navigation block; the grid is built again at its next use.</summary>
+    protected void setNavigation(string json) => host.World.Scenes.ActiveScene.NavigationData = JsonNode.Parse(json);
+
+    /// <summary>The last request for a window of <paramref name="type"/>, if any.</summary>
+    protected ShownWindow? lastWindow(WindowType type) => windows.LastOrDefault(w => w.type == type);
 
     protected static GameMgr game => GameMgr.inst;
     protected static DataMgr data => DataMgr.inst;
@@ -89,6 +110,10 @@ public abstract class FieldFixture : IDisposable
         }
         var o = new SceneObject("playerObj");
         o.Transform.Position = at;
+        var cc = o.AddComponent<CharacterController>();
+        cc.Radius = 0.35f;
+        cc.Height = 1.6f;
+        cc.Center = new Vector3(0f, 0.8f, 0f);
         foreach (var n in new[] { "playerBody", "ball", "bullet", "arrow1", "arrow2", "sheld" })
             SceneObject.CreateChild(n, o.Transform);
         o.Transform.Find("ball")!.LocalPosition = new Vector3(0.3f, 1.2f, 0.3f);

@@ -139,7 +139,7 @@ public sealed class FieldObjectTests : FieldFixture
         Assert.False(game.isStartGame);
         Assert.False(camera.canMove);
         Assert.True(trainer.arrow2!.ActiveSelf);
-        var guide = FieldViews.last(FieldWindow.guideWindow)!;
+        var guide = lastWindow(WindowType.guideWindow)!;
         Assert.Equal(data.getTransLateById(12006), guide.param[0]);
         host.RunFor(0.8f);
         Assert.True(Vector3.Distance(new Vector3(20.882f, 0.1f, 50.228f), camera.Transform.Position) < 0.01f);

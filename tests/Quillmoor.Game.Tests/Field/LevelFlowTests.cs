@@ -74,7 +74,7 @@ public sealed class LevelFlowTests : FieldFixture
         Assert.True(game.isStartGame);
         Assert.Equal(1, Count(EventsType.ShowBloodLv));
         Assert.All(pets(), p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
-        Assert.Null(FieldViews.last(FieldWindow.guideWindow));
+        Assert.Null(lastWindow(WindowType.guideWindow));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class LevelFlowTests : FieldFixture
         Assert.False(game.isStartGame);
         Assert.False(camera.canMove);
         Assert.True(trainer.arrow1!.ActiveSelf);
-        var guide = FieldViews.last(FieldWindow.guideWindow)!;
+        var guide = lastWindow(WindowType.guideWindow)!;
         Assert.Equal(data.getTransLateById(12002), guide.param[0]);
         guide.failFun!();
         Assert.True(game.isStartGame);
@@ -118,10 +118,10 @@ public sealed class LevelFlowTests : FieldFixture
         buildLevel();
         game.bossStartAni();
         host.RunFor(5.1f);
-        var guide = FieldViews.last(FieldWindow.guideWindow)!;
+        var guide = lastWindow(WindowType.guideWindow)!;
         Assert.Equal(data.getTransLateById(12001), guide.param[0]);
         guide.failFun!();
         host.RunFor(3.5f);
-        Assert.Equal(2, FieldViews.shown.Count(c => c.type == FieldWindow.guideWindow));
+        Assert.Equal(2, windows.Count(c => c.type == WindowType.guideWindow));
     }
 }

@@ -22,7 +22,7 @@ public sealed class TrainerTests : FieldFixture
         trainer.hit(1f, false);
         Assert.Equal(0f, trainer.hp);
         Assert.True(game.playerIsDie);
-        Assert.NotNull(FieldViews.last(FieldWindow.defeatWindow));
+        Assert.NotNull(lastWindow(WindowType.defeatWindow));
         Assert.Equal(1, Count(EventsType.RESET_CONTROL));
         trainer.hit(5f, true);
         Assert.Equal(0f, trainer.hp);

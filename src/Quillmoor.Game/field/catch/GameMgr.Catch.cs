@@ -110,10 +110,10 @@ public sealed partial class GameMgr
         if (cathMonster(target.baseID)) updateFightPet();
         bool guide = !DataMgr.inst.userInfo.isGuideFinished;
         if (guide) PlatFormMgr.inst.onceReportEvent("showView");
-        FieldViews.showWindow(FieldWindow.rewardWindow, [3, target.baseID], () =>
+        ViewMgr.inst.showWindow(WindowType.rewardWindow, () =>
         {
             if (!DataMgr.inst.userInfo.isGuideFinished) PlatFormMgr.inst.onceReportEvent("closeView");
-        });
+        }, [3, target.baseID]);
         isInCatch = false;
     }
 

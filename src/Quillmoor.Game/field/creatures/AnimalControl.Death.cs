@@ -28,6 +28,8 @@ public partial class AnimalControl
     public void Die()
     {
         if (IsAlive(blood)) blood!.SceneObject.SetActive(false);
+        // a falling creature stops where it is struck instead of finishing its last walk
+        if (agent is not null && !agent.IsDestroyed) agent.ResetPath();
         if (isMonster)
         {
             bool diesForGood = DataMgr.inst.getUserHaveMonsterByBaseID(baseID) is not null
@@ -96,7 +98,17 @@ public partial class AnimalControl
         back.Y = 0f;
         if (back.LengthSquared() < 1e-8f) return;
         back = Vector3.Normalize(back);
-        Transform.DoMove(Transform.Position + back * distance, 0.5f);
+        var from = Transform.Position;
+        var to = from + back * distance;
+        // not into a wall or off the island: the slide ends where walkable ground does (a creature
+        // standing in its own carving, or off the surface, slides as it is)
+        if (Navigation.SamplePosition(from, out _, 0f) && Navigation.Raycast(from, to, out var blockedAt))
+        {
+            var d = new Vector3(blockedAt.X - from.X, 0f, blockedAt.Z - from.Z);
+            float len = MathF.Max(0f, d.Length() - 0.05f);
+            to = from + back * len;
+        }
+        Transform.DoMove(to, 0.5f);
     }
 
     /// <summary>Watches layer 0: death ends in DIE, "Show"/"Skill" return to "Move", an attack frees the creature at 80 %.</summary>
@@ -125,7 +137,7 @@ public partial class AnimalControl
         int lv = game.curLv;
         if (!DataMgr.inst.isDailInfoShowEggNumMax(lv))
         {
-            FieldViews.showWindow(FieldWindow.showTxtWindow, [DataMgr.inst.getTransLateById(11016)]);
+            ViewMgr.inst.showWindow(WindowType.showTxtWindow, [DataMgr.inst.getTransLateById(11016)]);
             return;
         }
         var eff = FieldSpawn.At("prefabs/Eff/Eff_EggAppear", Transform.Position);

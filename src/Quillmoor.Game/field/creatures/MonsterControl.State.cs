@@ -88,17 +88,17 @@ public partial class MonsterControl
                     startAgent();
                 }
                 goTo(target.Position, attackDistance, 4f);
-                if (dist < (agent?.stoppingDistance ?? attackDistance) + 0.2f)
+                if (dist < attackDistance + 0.2f)
                 {
                     state = PetState.ATTACk;
                     attackTarget = target;
                     cancelRandomMove();
                     doAttack();
                     if (isSkillBoss) skillCDStart();
-                    if (agent is not null && agent.enabledAgent)
+                    if (agent is not null && agent.Enabled)
                     {
-                        agent.isStopped = true;
-                        agent.enabledAgent = false;
+                        agent.IsStopped = true;
+                        agent.Enabled = false;
                     }
                     if (state != PetState.SKILL) lookAtMonster(Transform, target.Position);
                 }

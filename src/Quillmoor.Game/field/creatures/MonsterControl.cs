@@ -62,7 +62,7 @@ public partial class MonsterControl : AnimalControl
             blood.maxHp = maxHp;
             blood.levelText = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (agent is not null) agent.speed = 4f;
+        if (agent is not null) agent.Speed = 4f;
     }
 
     void setUpBoss(CCMonster m)
@@ -75,7 +75,7 @@ public partial class MonsterControl : AnimalControl
             isSkillBoss = true;
             var cam = FieldSpawn.Make("prefabs/component/CameraR", Transform);
             var camObj = cam.Transform.ChildCount > 0 ? cam.Transform.GetChild(0).SceneObject : cam;
-            FieldViews.initFuicamera(camObj.Components.Count > 0 ? camObj.Components[0] : null);
+            ViewMgr.inst.initFuicamera(camObj.Components.Count > 0 ? camObj.Components[0] : null);
             game.bossControl = this;
             if (game.curLv is 2 or 4 or 6) animal!.SetActive(false);
         }
@@ -83,13 +83,13 @@ public partial class MonsterControl : AnimalControl
         animal!.Transform.LocalScale = new Vector3(s, s, s);
         if (agent is not null)
         {
-            agent.radius *= s;
-            agent.height *= s;
+            agent.Radius *= s;
+            agent.Height *= s;
         }
         if (agentOb is not null)
         {
-            agentOb.radius *= s;
-            agentOb.height *= s;
+            agentOb.Radius *= s;
+            agentOb.Height *= s;
         }
         attackDistance += 2f;
         footLight = FieldSpawn.Make("prefabs/Eff/AnmCircle02", animal.Transform.Parent);

@@ -70,7 +70,7 @@ public sealed class EggControl : Behaviour
         {
             if (player is not null) player.canAttack = true;
             EventMgr.Ins.Send(EventsType.CONTROL_PLAYER_MOVE, true);
-            FieldViews.showWindow(FieldWindow.rewardWindow, [4, game.curLv]);
+            ViewMgr.inst.showWindow(WindowType.rewardWindow, [4, game.curLv]);
             DataMgr.inst.addDailyInfoShowEggNum(game.curLv);
             Destroy(SceneObject);
         });

@@ -72,11 +72,12 @@ public partial class ObstacleControl : Behaviour
         {
             case 0 or 3 or 4:
                 play("Off");
-                foreach (var c in SceneObject.GetComponents<Collider>()) c.Enabled = false;
+                openWay();
                 breaking = "Off";
                 if (guide) PlayerControl.current?.arrow1?.SetActive(false);
                 break;
             case 5:
+                openWay();
                 play("Bio09_Portal_doing");
                 breaking = "Bio09_Portal_doing";
                 break;
@@ -87,6 +88,7 @@ public partial class ObstacleControl : Behaviour
                 game.PlayGoldAni(10, Transform.Position, 1, 2);
                 break;
             default:
+                openWay();
                 play(game.curLv == 7 ? "Off" : "Bio0" + game.curLv + "_Door_doing");
                 if (type == 1 && guide) doorGuide();
                 break;
@@ -94,6 +96,22 @@ public partial class ObstacleControl : Behaviour
     }
 
     void play(string state) => animator?.Play(state);
+
+    /// <summary>
+    /// A broken fence, door or shell no longer stands in the way: its solid colliders (the door's
+    /// leaves, the fence's box) stop the trainer no more and its carving leaves the walkable surface,
+    /// so creatures path through where it stood. The treasure box stays solid when opened.
+    /// </summary>
+    public void openWay()
+    {
+        foreach (var c in SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (!c.IsTrigger) c.Enabled = false;
+        foreach (var o in SceneObject.GetComponentsInChildren<NavObstacle>(includeInactive: true))
+        {
+            o.Carving = false;
+            o.Enabled = false;
+        }
+    }
 
     /// <summary>The tutorial's door step: the camera shows the way on, the second arrow appears.</summary>
     void doorGuide()
@@ -105,11 +123,11 @@ public partial class ObstacleControl : Behaviour
         if (follow is not null) follow.canMove = false;
         cam?.DoMove(new Vector3(20.882f, 0.1f, 50.228f), 0.7f);
         player?.arrow2?.SetActive(true);
-        FieldViews.showWindow(FieldWindow.guideWindow, [DataMgr.inst.getTransLateById(12006), null], null, () =>
+        ViewMgr.inst.showWindow(WindowType.guideWindow, null, () =>
         {
             if (follow is not null) follow.canMove = true;
             Foundation.Timer.Instance?.Register(1f, 0, _ => game.isStartGame = true);
-        });
+        }, [DataMgr.inst.getTransLateById(12006), null!]);
     }
 
     protected override void OnUpdate()

@@ -24,6 +24,6 @@ public sealed class PortalControl : FieldTrigger
         }
         SceneObject.Find("floatUp")?.SetActive(false);
         floatSceneEnter?.Invoke();
-        FieldViews.showWindow(FieldWindow.breedWindow, []);
+        ViewMgr.inst.showWindow(WindowType.breedWindow);
     }
 }

@@ -30,7 +30,7 @@ public partial class PlayerControl
         curDir = System.Numerics.Vector2.Zero;
         hp = 0f;
         game.playerIsDie = true;
-        FieldViews.showWindow(FieldWindow.defeatWindow, []);
+        ViewMgr.inst.showWindow(WindowType.defeatWindow);
         foreach (var p in game.petArr)
         {
             if (p is null || p.IsDestroyed) continue;

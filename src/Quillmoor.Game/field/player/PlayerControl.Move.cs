@@ -40,7 +40,7 @@ public partial class PlayerControl
     {
         if (cc is null) return;
         float dt = Time.DeltaTime;
-        if (!cc.isGrounded) vertSpeed = MathF.Max(-10f, vertSpeed - 49f * dt);
+        if (!cc.IsGrounded) vertSpeed = MathF.Max(-10f, vertSpeed - 49f * dt);
         cc.Move(new Vector3(0f, vertSpeed * dt, 0f));
     }
 
@@ -60,7 +60,7 @@ public partial class PlayerControl
             cc?.Move(world * moveSpeed * Time.DeltaTime);
         }
         else isMove = false;
-        if (cc is not null) animatorControl?.Do(new Vector3(cc.velocity.X, 0f, cc.velocity.Z).Length());
+        if (cc is not null) animatorControl?.Do(new Vector3(cc.Velocity.X, 0f, cc.Velocity.Z).Length());
         if (animator is not null && (animator.CurrentState == "ShouQiu" || animator.CurrentState == "PaoQiu") && animator.NormalizedTime >= 1f)
             animator.Play("Blend Tree");
     }

@@ -12,7 +12,7 @@ public partial class PlayerControl : Behaviour
     public float moveSpeed = 3f;
     public float vertSpeed;
     public Vector2 curDir;
-    public FieldBody? cc;
+    public CharacterController? cc;
     public float attackDistance = 4f;
     public float leaveAttackDistance = 6f;
     public IModelAnimator? animator;
@@ -55,7 +55,7 @@ public partial class PlayerControl : Behaviour
     {
         current = this;
         resolveSceneObjects();
-        cc = SceneObject.GetComponent<FieldBody>() ?? SceneObject.AddComponent<FieldBody>();
+        cc = SceneObject.GetComponent<CharacterController>() ?? addController();
         RefreshPoints();
         animator = ModelAnimators.Of(player);
         animatorControl = new AnimatorControl(animator);
@@ -76,6 +76,17 @@ public partial class PlayerControl : Behaviour
         Quillmoor.UI.UiTimers.Remove(shotTick);
         Quillmoor.UI.UiTimers.Remove(invincibleEnd);
         if (current == this) current = null;
+    }
+
+    /// <summary>An island without the trainer's controller still plays: one of the trainer's size is added.</summary>
+    CharacterController addController()
+    {
+        Log.Info($"{Name}: no character controller in the scene; one is added");
+        var c = SceneObject.AddComponent<CharacterController>();
+        c.Radius = 0.35f;
+        c.Height = 1.6f;
+        c.Center = new Vector3(0f, 0.8f, 0f);
+        return c;
     }
 
     /// <summary>Scene references the island left unset are found by their names.</summary>
