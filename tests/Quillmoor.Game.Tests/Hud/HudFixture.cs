@@ -42,7 +42,6 @@ public abstract class HudFixture : FieldFixture
         ViewMgr.registerWindow(WindowType.interludeWindow, () => new InterludeWindow());
         ViewMgr.inst.init();
         ViewMgr.inst.bindFui(PkgName.GAMEPKG);
-        FieldViews.forwardToViews = true;
         host.PointerSink = stage;
         host.Step();
     }

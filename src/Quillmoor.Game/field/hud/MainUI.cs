@@ -132,12 +132,12 @@ public sealed partial class MainUI : SceneBase
 
     public void refreshCoin(object?[]? param)
     {
-        if (view is { IsDisposed: false } v) setNum(v.playerCoin.num, DataMgr.inst.displayedCoin, ref shownCoin);
+        if (view is { IsDisposed: false } v) setNum(v.playerCoin.num, DataMgr.inst.userCoin, ref shownCoin);
     }
 
     public void refreshJewel(object?[]? param)
     {
-        if (view is { IsDisposed: false } v) setNum(v.playerJewel.num, DataMgr.inst.displayedJewel, ref shownJewel);
+        if (view is { IsDisposed: false } v) setNum(v.playerJewel.num, DataMgr.inst.userJewel, ref shownJewel);
     }
 
     int shownCoin = int.MinValue, shownJewel = int.MinValue;
