@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
+    public bool BenchField { get; init; }
+
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -34,6 +37,7 @@ public sealed record DesktopOptions
           --frames N           frames to render before the screenshot (default 30)
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
+          --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --help               show this text
         """;
@@ -58,6 +62,11 @@ public sealed record DesktopOptions
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    if (i + 1 < args.Count && args[i + 1] == "field")
+                    {
+                        i++;
+                        o = o with { BenchField = true };
+                    }
                     break;
                 case "--instant-rewards":
                     // read by the game's platform settings from the raw command line

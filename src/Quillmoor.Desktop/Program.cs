@@ -29,6 +29,8 @@ public static class Program
             return 2;
         }
 
+        // the field bench plays on a profile of its own, never on the player's
+        if (options.BenchField) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
         using var app = new DesktopApp(options);
         try
         {
@@ -39,7 +41,9 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 3;
         }
-        if (options.Bench) return new Benchmark(app).Run(options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames);
+        int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
+        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
+        if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
         int code = app.Run();
         Log.Info("desktop: window closed");

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Quillmoor.Engine;
+using Quillmoor.Game;
+using Raylib_cs;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The field under load: the real game booted on a finished-tutorial profile with eight pets in
+/// the lineup, the tutorial island opened from the hub as a player opens it, then every wild
+/// monster awake and chasing and every pet fighting. Prints one line of timings per run; the last
+/// line is "bench: frames=N p50=…ms p95=…ms p99=…ms update=…ms draw=…ms alloc=…B/frame", where
+/// update is the world's frame, draw the picture and its presentation, alloc the managed bytes the
+/// frame allocated on the main thread (the mean over the measured frames). With --screenshot the
+/// last frame is saved too.
+/// </summary>
+public sealed class FieldBenchmark
+{
+    public const int DefaultFrames = 600;
+    public const int Island = (int)Map.Map1;
+    public const int LineupLevel = 10;
+    const int Warmup = 120;
+    /// <summary>Frames the start-up and the level's opening may take before the bench gives up (game time, 1/60 s each).</summary>
+    const int SetupFrameCap = 60 * 60;
+    const float Dt = 1f / 60f;
+
+    /// <summary>
+    /// Health for everything that fights: the fight goes on for the whole run instead of ending in
+    /// deaths, weak monsters and the defeat window, while every hit, bar and effect still happens.
+    /// </summary>
+    const float EndlessHealth = 1e9f;
+
+    readonly DesktopApp app;
+    readonly FieldFrames frames;
+
+    FieldBenchmark(DesktopApp app, int frameCount)
+    {
+        this.app = app;
+        frames = new FieldFrames(frameCount);
+    }
+
+    /// <summary>A fresh data directory holding a finished-tutorial profile (deleted by <see cref="Run"/>).</summary>
+    public static string PrepareDataDirectory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "qm-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var profile = new UserInfo { isGuideFinished = true, userName = "bench" };
+        new FileKeyValueStore(dir).SetString(DataMgr.UserDataKey, JsonSerializer.Serialize(profile, JsonOptions.Profile));
+        return dir;
+    }
+
+    /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
+    public static int Run(DesktopApp app, int frameCount)
+    {
+        try
+        {
+            return new FieldBenchmark(app, frameCount).Run();
+        }
+        finally
+        {
+            if (app.Options.DataDir is { } dir && Path.GetFileName(dir).StartsWith("qm-bench-", StringComparison.Ordinal))
+            {
+                try { Directory.Delete(dir, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
+
+    int Run()
+    {
+        app.Boot();
+        if (!Until(() => ViewMgr.inst.currentScene is OriginalScene, "the hub")) return 1;
+        FillLineup();
+        var hub = (OriginalScene)ViewMgr.inst.currentScene!;
+        hub.playGame(Island);
+        if (!Until(() => GameMgr.inst.isStartGame && PlayerControl.current is not null && World.Current.Scenes.ActiveScene.BuildIndex == Island,
+                "the island's opening")) return 1;
+
+        var fight = new FieldFight(EndlessHealth);
+        fight.Engage();
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = app.World;
+        var sw = new Stopwatch();
+        int total = Warmup + frames.Capacity;
+        for (int f = 0; f < total; f++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            fight.Keep();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            app.Audio?.Update();
+            double tUpdate = sw.Elapsed.TotalMilliseconds;
+            app.DrawPicture();
+            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
+            double tAll = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+        }
+        if (frames.Count == 0)
+        {
+            Console.Error.WriteLine("bench: the window closed before any frame was measured");
+            return 1;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes drawn, picture {5}x{6}, window {7}x{8}",
+            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Console.WriteLine(frames.Detail());
+        Console.WriteLine(frames.Summary());
+        return 0;
+    }
+
+    /// <summary>
+    /// Eight species owned at <see cref="LineupLevel"/> and fielded in all eight slots (the last four
+    /// opened), through the profile's own calls, before the island is chosen.
+    /// </summary>
+    static void FillLineup()
+    {
+        var data = DataMgr.inst;
+        var roster = data.userInfo.baseMonsterList;
+        var slots = data.userInfo.fightIDList;
+        for (int i = 0; i < slots.Count && i < roster.Count; i++)
+        {
+            data.addUserHaveMonserByBaseId(roster[i].baseID, LineupLevel);
+            slots[i].isLocked = false;
+            slots[i].fightID = roster[i].ID;
+        }
+        data.savePlayerData();
+    }
+
+    /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>
+    bool Until(Func<bool> done, string what)
+    {
+        for (int f = 0; f < SetupFrameCap; f++)
+        {
+            if (done()) return true;
+            if (Raylib.WindowShouldClose()) break;
+            // every frame ticks; drawing every fourth keeps the start-up quick on a software renderer
+            if (f % 4 == 0) app.Frame(Dt);
+            else app.World.Tick(Dt);
+        }
+        Console.Error.WriteLine($"bench: {what} did not come within {SetupFrameCap} frames");
+        return false;
+    }
+}

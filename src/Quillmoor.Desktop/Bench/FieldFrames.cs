@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>The measured frames of a bench run, kept in arrays sized up front so that measuring allocates nothing.</summary>
+public sealed class FieldFrames(int capacity)
+{
+    readonly double[] total = new double[capacity];
+    readonly double[] update = new double[capacity];
+    readonly long[] alloc = new long[capacity];
+
+    public int Capacity => capacity;
+
+    public int Count { get; private set; }
+
+    public void Add(double totalMs, double updateMs, long allocated)
+    {
+        if (Count == capacity) return;
+        total[Count] = totalMs;
+        update[Count] = updateMs;
+        alloc[Count] = allocated;
+        Count++;
+    }
+
+    /// <summary>The nearest-rank percentile of the frame times, in ms.</summary>
+    public double Percentile(double p) => Percentile(total, p);
+
+    double Percentile(double[] values, double p)
+    {
+        var sorted = values[..Count];
+        Array.Sort(sorted);
+        int i = (int)Math.Clamp(Math.Ceiling(p / 100.0 * Count) - 1, 0, Count - 1);
+        return sorted[i];
+    }
+
+    public double MeanUpdate => Mean(update);
+
+    public double MeanDraw
+    {
+        get
+        {
+            double s = 0;
+            for (int i = 0; i < Count; i++) s += total[i] - update[i];
+            return s / Count;
+        }
+    }
+
+    public long MeanAlloc
+    {
+        get
+        {
+            long s = 0;
+            for (int i = 0; i < Count; i++) s += alloc[i];
+            return s / Count;
+        }
+    }
+
+    double Mean(double[] values)
+    {
+        double s = 0;
+        for (int i = 0; i < Count; i++) s += values[i];
+        return s / Count;
+    }
+
+    /// <summary>Where the time and the allocations go: update and draw percentiles, allocating frames and the largest one.</summary>
+    public string Detail()
+    {
+        long max = 0;
+        int allocating = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            if (alloc[i] > 0) allocating++;
+            max = Math.Max(max, alloc[i]);
+        }
+        var draw = new double[Count];
+        for (int i = 0; i < Count; i++) draw[i] = total[i] - update[i];
+        return string.Format(CultureInfo.InvariantCulture,
+            "bench: update p50={0:0.000}ms p95={1:0.000}ms, draw p50={2:0.000}ms p95={3:0.000}ms, {4} of {5} frames allocated, largest {6}B",
+            Percentile(update, 50), Percentile(update, 95), Percentile(draw, 50), Percentile(draw, 95), allocating, Count, max);
+    }
+
+    /// <summary>The bench's last line.</summary>
+    public string Summary() => string.Format(CultureInfo.InvariantCulture,
+        "bench: frames={0} p50={1:0.000}ms p95={2:0.000}ms p99={3:0.000}ms update={4:0.000}ms draw={5:0.000}ms alloc={6}B/frame",
+        Count, Percentile(50), Percentile(95), Percentile(99), MeanUpdate, MeanDraw, MeanAlloc);
+}
