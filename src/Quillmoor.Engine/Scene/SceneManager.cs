@@ -186,8 +186,9 @@ public sealed class SceneManager
 
     static SceneObject? FindActiveDeep(Transform t, string name)
     {
-        foreach (var c in t.Children)
+        for (int i = 0; i < t.ChildCount; i++)
         {
+            var c = t.GetChild(i);
             if (c.SceneObject.Name == name && c.SceneObject.ActiveInHierarchy) return c.SceneObject;
             var d = FindActiveDeep(c, name);
             if (d is not null) return d;

@@ -110,9 +110,9 @@ public sealed partial class SceneObject
             var own = GetComponent<T>();
             if (own is not null) return own;
         }
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -141,7 +141,7 @@ public sealed partial class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(into, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>Marks the object to survive scene loads (moves it to the persistent scene).</summary>
@@ -157,7 +157,7 @@ public sealed partial class SceneObject
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
         Scene = scene;
         if (Transform.Parent is null) scene?.AddRoot(this);
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
     internal void OnHierarchyChanged() => RefreshActive();
@@ -168,7 +168,7 @@ public sealed partial class SceneObject
         if (now == activeInHierarchy)
         {
             // children may still differ when only this object's parent changed
-            foreach (var child in Transform.Children) child.SceneObject.RefreshActive();
+            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshActive();
             return;
         }
         activeInHierarchy = now;
@@ -179,7 +179,7 @@ public sealed partial class SceneObject
             if (now && c.Created()) continue;
             c.ActiveChanged(now);
         }
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActive();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshActive();
     }
 
     internal void MarkDestroyedTree()
@@ -191,7 +191,7 @@ public sealed partial class SceneObject
             c.MarkDestroyed();
         }
         IsDestroyed = true;
-        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyedTree();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MarkDestroyedTree();
     }
 
     /// <summary>End-of-frame removal: hooks run children first, then the object leaves its parent and scene.</summary>

@@ -1,17 +1,31 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
 namespace Quillmoor.Engine;
 
-/// <summary>Sets a component's serialised fields from JSON values, by field name.</summary>
+/// <summary>
+/// Sets a component's serialised fields from JSON values, by field name. Templates are instantiated
+/// during play (bullets, effects), so the reflection is looked up once per type and name, and the
+/// values that cannot be changed once set (numbers, vectors, colours, strings) are
+/// converted once per JSON node; objects, arrays and lists are built anew for every instance.
+/// </summary>
 internal static class FieldBinder
 {
     internal readonly record struct Member(Type Type, Action<object, object?> Set);
 
-    public static Member? FindMember(Type type, string name)
+    static readonly ConcurrentDictionary<(Type, string), Member?> members = new();
+    static readonly ConditionalWeakTable<JsonNode, Converted> converted = new();
+
+    sealed record Converted(Type Type, object? Value);
+
+    public static Member? FindMember(Type type, string name) => members.GetOrAdd((type, name), static k => LookUpMember(k.Item1, k.Item2));
+
+    static Member? LookUpMember(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         var field = type.GetField(name, flags) ?? type.GetField(name, flags | BindingFlags.IgnoreCase);
@@ -22,6 +36,23 @@ internal static class FieldBinder
     }
 
     public static object? Convert(JsonNode? node, Type type)
+    {
+        if (node is null || !IsImmutable(type)) return ConvertNew(node, type);
+        if (converted.TryGetValue(node, out var c) && c.Type == type) return c.Value;
+        var value = ConvertNew(node, type);
+        converted.AddOrUpdate(node, new Converted(type, value));
+        return value;
+    }
+
+    /// <summary>Types whose converted value may be shared by every instance of a template.</summary>
+    static bool IsImmutable(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3)
+            || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color);
+    }
+
+    static object? ConvertNew(JsonNode? node, Type type)
     {
         if (node is null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         var nullable = Nullable.GetUnderlyingType(type);
@@ -63,14 +94,16 @@ internal static class FieldBinder
         {
             var elem = type.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in node.AsArray()) list.Add(Convert(item, elem));
+            var src = node.AsArray();
+            for (int i = 0; i < src.Count; i++) list.Add(Convert(src[i], elem));
             return list;
         }
         if (node is JsonObject obj && type.IsClass && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             var instance = Activator.CreateInstance(type)!;
-            foreach (var (key, value) in obj)
+            for (int i = 0; i < obj.Count; i++)
             {
+                var (key, value) = obj.GetAt(i);
                 var m = FindMember(type, key) ?? throw new FormatException($"{type.Name} has no field '{key}'");
                 m.Set(instance, Convert(value, m.Type));
             }

@@ -16,7 +16,8 @@ internal sealed class ObjectBuilder(string source, Scene? scene)
 
     public SceneObject Build(JsonObject node, Transform? parent)
     {
-        string where = node["name"]?.ToString() ?? "?";
+        string? name = Text(node["name"]);
+        string where = name ?? "?";
         SceneObject obj;
         if (node["template"] is JsonValue tv)
         {
@@ -29,24 +30,28 @@ internal sealed class ObjectBuilder(string source, Scene? scene)
         }
         else
         {
-            obj = new SceneObject(node["name"]?.ToString() ?? "Object", scene, deferCreation: true);
+            obj = new SceneObject(name ?? "Object", scene, deferCreation: true);
         }
         root ??= obj;
-        if (node["name"] is JsonValue nv) obj.Name = nv.ToString();
+        if (node["name"] is JsonValue) obj.Name = name!;
         if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
         ApplyTransform(node, obj, where);
-        if (node["tag"] is JsonValue tag) obj.Tag = tag.ToString();
+        if (node["tag"] is JsonValue tag) obj.Tag = Text(tag)!;
         if (node["layer"] is JsonValue layer) obj.Layer = ReadLayer(layer, where);
         if (node["active"] is JsonValue active && !active.GetValue<bool>()) obj.SetActive(false);
 
+        // indexed walks: enumerating JSON nodes allocates an enumerator each time
         if (node["components"] is JsonArray comps)
-            foreach (var c in comps)
-                AddComponent(obj, c as JsonObject ?? throw Fail(where, "a component must be an object"), where);
+            for (int i = 0; i < comps.Count; i++)
+                AddComponent(obj, comps[i] as JsonObject ?? throw Fail(where, "a component must be an object"), where);
         if (node["children"] is JsonArray kids)
-            foreach (var k in kids)
-                Build(k as JsonObject ?? throw Fail(where, "a child must be an object"), obj.Transform);
+            for (int i = 0; i < kids.Count; i++)
+                Build(kids[i] as JsonObject ?? throw Fail(where, "a child must be an object"), obj.Transform);
         return obj;
     }
+
+    /// <summary>A JSON value as text, made once per node.</summary>
+    static string? Text(JsonNode? node) => node is null ? null : (string?)FieldBinder.Convert(node, typeof(string));
 
     public void ResolveReferences()
     {
@@ -57,22 +62,17 @@ internal sealed class ObjectBuilder(string source, Scene? scene)
 
     void AddComponent(SceneObject obj, JsonObject json, string where)
     {
-        var typeName = json["type"]?.ToString() ?? throw Fail(where, "a component without \"type\"");
+        var typeName = Text(json["type"]) ?? throw Fail(where, "a component without \"type\"");
         var type = ComponentTypes.Resolve(typeName) ?? throw Fail(where, $"unknown component type '{typeName}'");
         var component = (Component)Activator.CreateInstance(type)!;
-        foreach (var (key, value) in json)
+        for (int i = 0; i < json.Count; i++)
         {
+            var (key, value) = json.GetAt(i);
             if (key == "type") continue;
             var member = FieldBinder.FindMember(type, key) ?? throw Fail(where, $"{typeName} has no field '{key}'");
             if (value is JsonObject refObj && refObj["ref"] is JsonValue refPath)
             {
-                var path = refPath.ToString();
-                pendingRefs.Add((component, r =>
-                {
-                    var target = FieldBinder.ResolveRef(r, path, member.Type)
-                                 ?? throw Fail(where, $"{typeName}.{key}: nothing at \"{path}\" of type {member.Type.Name}");
-                    member.Set(component, target);
-                }));
+                AddReference(component, member, Text(refPath)!, where, typeName, key);
                 continue;
             }
             try
@@ -85,6 +85,17 @@ internal sealed class ObjectBuilder(string source, Scene? scene)
             }
         }
         obj.AddComponent(component);
+    }
+
+    /// <summary>Sets the field once the tree exists (its own method, so only references pay for the closure).</summary>
+    void AddReference(Component component, FieldBinder.Member member, string path, string where, string typeName, string key)
+    {
+        pendingRefs.Add((component, r =>
+        {
+            var target = FieldBinder.ResolveRef(r, path, member.Type)
+                         ?? throw Fail(where, $"{typeName}.{key}: nothing at \"{path}\" of type {member.Type.Name}");
+            member.Set(component, target);
+        }));
     }
 
     void ApplyTransform(JsonObject node, SceneObject obj, string where)

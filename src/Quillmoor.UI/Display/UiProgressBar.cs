@@ -97,16 +97,36 @@ public class UiProgressBar : UiComponent
             if (BarVertical is UiImage { FillMethod: not UiFillMethod.None } img) img.FillAmount = f;
             else BarVertical.Height = MathF.Round(barFullHeight * f);
         }
-        if (TitleObject != null)
+        if (TitleObject != null) RefreshTitle(f);
+    }
+
+    // the title as last written: bars are refreshed every frame, their texts change far less often
+    UiProgressTitle titleType;
+    double titleA = double.NaN, titleB = double.NaN;
+    string? titleText;
+
+    void RefreshTitle(float f)
+    {
+        var (a, b) = TitleType switch
         {
-            TitleObject.Text = TitleType switch
+            UiProgressTitle.ValueAndMax => (Math.Round(value), Math.Round(max)),
+            UiProgressTitle.Value => (Math.Round(value), 0d),
+            UiProgressTitle.Max => (Math.Round(max), 0d),
+            _ => (Math.Round(f * 100), 0d),
+        };
+        if (titleText is null || titleType != TitleType || !a.Equals(titleA) || !b.Equals(titleB))
+        {
+            titleType = TitleType;
+            titleA = a;
+            titleB = b;
+            titleText = TitleType switch
             {
-                UiProgressTitle.ValueAndMax => $"{Math.Round(value)}/{Math.Round(max)}",
-                UiProgressTitle.Value => $"{Math.Round(value)}",
-                UiProgressTitle.Max => $"{Math.Round(max)}",
-                _ => $"{Math.Round(f * 100)}%",
+                UiProgressTitle.ValueAndMax => $"{a}/{b}",
+                UiProgressTitle.Value or UiProgressTitle.Max => $"{a}",
+                _ => $"{a}%",
             };
         }
+        if (!ReferenceEquals(TitleObject!.Text, titleText)) TitleObject.Text = titleText;
     }
 
     sealed class ValueTween : IUiTicker

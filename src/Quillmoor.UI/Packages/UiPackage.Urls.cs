@@ -18,16 +18,11 @@ public sealed partial class UiPackage
             return context?.GetItem(url) ?? context?.GetItemById(url);
         var rest = url.AsSpan(Scheme.Length);
         int slash = rest.IndexOf('/');
-        if (slash >= 0)
-        {
-            var pkg = GetByName(rest[..slash].ToString());
-            return pkg?.GetItem(rest[(slash + 1)..].ToString());
-        }
-        var s = rest.ToString();
+        if (slash >= 0) return GetByName(rest[..slash])?.GetItem(rest[(slash + 1)..]);
         foreach (var p in packages)
         {
-            if (s.Length > p.Id.Length && s.StartsWith(p.Id, StringComparison.Ordinal)
-                && p.GetItemById(s[p.Id.Length..]) is { } item) return item;
+            if (rest.Length > p.Id.Length && rest.StartsWith(p.Id, StringComparison.Ordinal)
+                && p.GetItemById(rest[p.Id.Length..]) is { } item) return item;
         }
         return null;
     }

@@ -125,6 +125,20 @@ public sealed partial class UiPackage
 
     public UiPackageItem? GetItemById(string id) => byId.TryGetValue(id, out var i) ? i : null;
 
+    // URL lookups run every frame (list items, loaders): they look up slices of the URL without copying them
+    static UiPackage? GetByName(ReadOnlySpan<char> name)
+    {
+        foreach (var p in packages)
+            if (name.SequenceEqual(p.Name)) return p;
+        return null;
+    }
+
+    UiPackageItem? GetItem(ReadOnlySpan<char> name) =>
+        byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var i) ? i : null;
+
+    UiPackageItem? GetItemById(ReadOnlySpan<char> id) =>
+        byId.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(id, out var i) ? i : null;
+
     /// <summary>The layout of a component, the current branch's override when there is one.</summary>
     public UiComponentDef? GetComponentDef(string name)
     {

@@ -22,11 +22,13 @@ public sealed class UiPackageItem
 
     public bool IsComponent => Image == null;
 
-    /// <summary>"ui://" + package id + item id.</summary>
-    public string IdUrl => "ui://" + Package.Id + Id;
+    /// <summary>"ui://" + package id + item id (made once: lists and loaders compare URLs every frame).</summary>
+    public string IdUrl => idUrl ??= "ui://" + Package.Id + Id;
 
     /// <summary>"ui://Package/Name".</summary>
-    public string NameUrl => $"ui://{Package.Name}/{Name}";
+    public string NameUrl => nameUrl ??= $"ui://{Package.Name}/{Name}";
+
+    string? idUrl, nameUrl;
 
     public override string ToString() => NameUrl;
 }
