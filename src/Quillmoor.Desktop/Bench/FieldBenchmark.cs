@@ -25,6 +25,7 @@ public sealed class FieldBenchmark
     /// <summary>Frames the start-up and the level's opening may take before the bench gives up (game time, 1/60 s each).</summary>
     const int SetupFrameCap = 60 * 60;
     const float Dt = 1f / 60f;
+    const int Seed = 20250310;
 
     /// <summary>
     /// Health for everything that fights: the fight goes on for the whole run instead of ending in
@@ -70,6 +71,8 @@ public sealed class FieldBenchmark
 
     int Run()
     {
+        // the same fight every run: the creatures' random choices come from one seed
+        Rand.Seed(Seed);
         app.Boot();
         if (!Until(() => ViewMgr.inst.currentScene is OriginalScene, "the hub")) return 1;
         FillLineup();
