@@ -7,8 +7,15 @@ namespace Quillmoor.Desktop;
 /// The one shader every mesh uses: ambient plus one directional light (wrapped a little so shaded
 /// sides stay friendly), the emissive mix of "_EM_Change", a fresnel rim, tint, alpha and distance
 /// fog towards the horizon colour.
+///
+/// It comes in two forms with the same lighting. The plain one takes a mesh's matrices and surface
+/// as uniforms (Raylib's DrawMesh, and <see cref="BeginMeshes"/> / <see cref="DrawMesh"/> /
+/// <see cref="EndMeshes"/>, which keep the program bound for a whole list and send a surface only
+/// when it differs from the last one). The instanced one (<see cref="Instanced"/>) reads them per
+/// instance from the attributes <see cref="InstanceBatches"/> fills, so all the copies of one mesh
+/// are a single draw: a software rasteriser pays for every draw call.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     const string Vertex = """
         #version 330
@@ -17,13 +24,46 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 baseColor;
         out vec3 fragWorld;
         out vec3 fragNormal;
+        flat out vec4 surfaceColor;
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            surfaceColor = baseColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Per instance: the world matrix's three columns with their translation (row vectors: world =
+    /// (dot(x, p), dot(y, p), dot(z, p)) for p = (position, 1)), the normal matrix's rows and the
+    /// colour. The rest of the surface is uniform: one draw holds copies that share it.
+    /// </summary>
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 5) in vec4 instanceX;
+        layout(location = 6) in vec4 instanceY;
+        layout(location = 7) in vec4 instanceZ;
+        layout(location = 8) in vec3 normalX;
+        layout(location = 9) in vec3 normalY;
+        layout(location = 10) in vec3 normalZ;
+        layout(location = 11) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        flat out vec4 surfaceColor;
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            fragWorld = vec3(dot(instanceX, p), dot(instanceY, p), dot(instanceZ, p));
+            fragNormal = normalize(vec3(dot(normalX, vertexNormal), dot(normalY, vertexNormal), dot(normalZ, vertexNormal)));
+            surfaceColor = instanceColor;
+            gl_Position = viewProjection * vec4(fragWorld, 1.0);
         }
         """;
 
@@ -31,7 +71,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
-        uniform vec4 baseColor;
+        flat in vec4 surfaceColor;
         uniform vec3 emissionColor;
         uniform float emissionMix;
         uniform float fresnelPower;
@@ -50,8 +90,8 @@ internal sealed class LitShader : IDisposable
             vec3 toCamera = normalize(cameraPos - fragWorld);
             if (dot(n, toCamera) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
-            vec3 lit = baseColor.rgb * (ambient * 0.68 + lightColor * diffuse * 0.66);
-            lit = mix(lit, baseColor.rgb, unlit);
+            vec3 lit = surfaceColor.rgb * (ambient * 0.68 + lightColor * diffuse * 0.66);
+            lit = mix(lit, surfaceColor.rgb, unlit);
             if (fresnelPower > 0.0)
             {
                 float rim = pow(1.0 - max(dot(n, toCamera), 0.0), fresnelPower);
@@ -61,16 +101,31 @@ internal sealed class LitShader : IDisposable
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
                 fog = clamp((distance(cameraPos, fragWorld) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), baseColor.a);
+            finalColor = vec4(mix(lit, fogColor, fog), surfaceColor.a);
         }
         """;
 
+    /// <summary>The first of the instance attributes: three vec4 (world), three vec3 (normals), a vec4 (colour).</summary>
+    public const int FirstInstanceAttribute = 5;
+
+    static readonly int[] instanceSizes = [4, 4, 4, 3, 3, 3, 4];
+
+    /// <summary>Floats per instance.</summary>
+    public const int InstanceFloats = 25;
+
+    const int GlFloat = 0x1406;
+
     readonly int baseColor, emissionColor, emissionMix, fresnelPower, fresnelColor, unlit;
     readonly int lightDir, lightColor, ambient, cameraPos, fogColor, fogRange;
+    readonly int mvp, matModel, matNormal, viewProjectionLoc;
+    Matrix4x4 viewProjection;
+    Surface last;
+    bool haveLast;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Instanced = instanced;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("render: the lit shader did not compile (see the log above)");
         baseColor = Loc("baseColor");
@@ -85,9 +140,15 @@ internal sealed class LitShader : IDisposable
         cameraPos = Loc("cameraPos");
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
+        mvp = Loc("mvp");
+        matModel = Loc("matModel");
+        matNormal = Loc("matNormal");
+        viewProjectionLoc = Loc("viewProjection");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
+
+    public bool Instanced { get; }
 
     public Shader Shader { get; }
 
@@ -115,7 +176,89 @@ internal sealed class LitShader : IDisposable
 
     void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 
+    /// <summary>Binds the program for a run of draws through <paramref name="viewProj"/> (row vectors).</summary>
+    public void BeginMeshes(Matrix4x4 viewProj)
+    {
+        viewProjection = viewProj;
+        haveLast = false;
+        Rlgl.EnableShader(Shader.Id);
+        if (viewProjectionLoc >= 0) Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProj));
+    }
+
+    /// <summary>The surface of the meshes drawn next (sent only when it changed); the instanced form takes the colour per instance.</summary>
+    public void SetMeshSurface(Vector4 color, Vector3 emission, float mix, float fresnel, Vector3 rim, bool isUnlit)
+    {
+        var s = new Surface { Color = color, Emission = emission, Mix = mix, Fresnel = fresnel, Rim = rim, Unlit = isUnlit ? 1f : 0f };
+        if (haveLast && s == last) return;
+        last = s;
+        haveLast = true;
+        Uniform(baseColor, &s.Color, ShaderUniformDataType.Vec4);
+        Uniform(emissionColor, &s.Emission, ShaderUniformDataType.Vec3);
+        Uniform(emissionMix, &s.Mix, ShaderUniformDataType.Float);
+        Uniform(fresnelPower, &s.Fresnel, ShaderUniformDataType.Float);
+        Uniform(fresnelColor, &s.Rim, ShaderUniformDataType.Vec3);
+        Uniform(unlit, &s.Unlit, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>One uploaded mesh with the local-to-world matrix <paramref name="world"/> (row vectors).</summary>
+    public void DrawMesh(in Mesh mesh, Matrix4x4 world)
+    {
+        // the uniforms as Raylib's DrawMesh gives them: GL's column vectors
+        if (matModel >= 0) Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(world));
+        if (matNormal >= 0) Rlgl.SetUniformMatrix(matNormal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(world * viewProjection));
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> copies of <paramref name="mesh"/> whose instance data starts at
+    /// byte <paramref name="byteOffset"/> of <paramref name="instanceBuffer"/> (instanced form only).
+    /// </summary>
+    public void DrawInstances(in Mesh mesh, uint instanceBuffer, int byteOffset, int count)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        const int stride = InstanceFloats * sizeof(float);
+        int offset = byteOffset;
+        for (int k = 0; k < instanceSizes.Length; k++)
+        {
+            uint at = (uint)(FirstInstanceAttribute + k);
+            Rlgl.SetVertexAttribute(at, instanceSizes[k], GlFloat, false, stride, offset);
+            Rlgl.SetVertexAttributeDivisor(at, 1);
+            Rlgl.EnableVertexAttribute(at);
+            offset += instanceSizes[k] * sizeof(float);
+        }
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        // the mesh's vertex array is shared with the plain form, which reads no instance data
+        for (int k = 0; k < instanceSizes.Length; k++) Rlgl.DisableVertexAttribute((uint)(FirstInstanceAttribute + k));
+    }
+
+    public void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    static void Uniform<T>(int loc, T* value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, value, (int)type, 1);
+    }
+
     int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    record struct Surface
+    {
+        public Vector4 Color;
+        public Vector3 Emission;
+        public float Mix;
+        public float Fresnel;
+        public Vector3 Rim;
+        public float Unlit;
+    }
 }

@@ -10,14 +10,17 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Draws the world's cameras into the current render target (the 720 × 1280 design picture):
-/// per camera the sky gradient, the sea to the horizon, opaque meshes, blob shadows, render hooks
-/// (particles) and transparent meshes back to front. The engine's world is left-handed; the
+/// per camera the sky gradient, opaque meshes (instanced, see <see cref="InstanceBatches"/>), the
+/// sea to the horizon behind them, blob shadows, render hooks (particles) and transparent meshes
+/// back to front. The engine's world is left-handed; the
 /// camera's own matrices keep +X on the right, which turns the triangles' winding around, so the
 /// culled side is GL's "front".
 /// </summary>
 public sealed class SceneRenderer : IRenderer, IDisposable
 {
     readonly LitShader shader = new();
+    readonly LitShader instanced = new(instanced: true);
+    readonly InstanceBatches batches = new();
     readonly GpuMeshes meshes = new();
     readonly RenderList list = new();
     readonly List<ECamera> cameras = new();
@@ -42,9 +45,13 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Meshes drawn in the last frame (all cameras).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Draw calls those meshes took (opaque copies of one geometry share one).</summary>
+    public int LastDrawCalls { get; private set; }
+
     public void RenderWorld(World world)
     {
         LastDrawCount = 0;
+        LastDrawCalls = 0;
         RenderList.CollectCameras(world, cameras);
         if (cameras.Count == 0)
         {
@@ -105,12 +112,18 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 
         var camPos = camera.Transform.Position;
         bool fogOn = s.FogEnd > s.FogStart;
-        shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(),
-            fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
+        var fog = fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
+        shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
+        instanced.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
 
+        var viewProj = camera.ViewMatrix * camera.ProjectionMatrix;
+        instanced.BeginMeshes(viewProj);
+        batches.Draw(list.Opaque, instanced, meshes);
+        instanced.EndMeshes();
+        LastDrawCount += list.Opaque.Count;
+        LastDrawCalls += batches.LastDrawCalls;
+        // the sea lies behind the island: drawn after it, only its visible part is shaded
         if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
-
-        for (int i = 0; i < list.Opaque.Count; i++) Draw(list.Opaque[i]);
 
         Rlgl.DisableBackfaceCulling();
         Shadows(s);
@@ -125,7 +138,9 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        shader.BeginMeshes(viewProj);
         for (int i = 0; i < list.Transparent.Count; i++) Draw(list.Transparent[i]);
+        shader.EndMeshes();
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(1);
@@ -141,10 +156,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     {
         var m = item.Material;
         var c = m.Color;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, m.Transparent ? c.A : MathF.Min(1f, c.A)), m.EmissionColor.ToVector3(),
+        shader.SetMeshSurface(new Vector4(c.R, c.G, c.B, m.Transparent ? c.A : MathF.Min(1f, c.A)), m.EmissionColor.ToVector3(),
             m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
-        Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
+        shader.DrawMesh(meshes.Get(item.Mesh), item.World);
         LastDrawCount++;
+        LastDrawCalls++;
     }
 
     /// <summary>Every live emitter's particles as soft camera-facing quads, blended as the emitter asks.</summary>
@@ -218,6 +234,8 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batches.Dispose();
+        instanced.Dispose();
         shader.Dispose();
         Raylib.UnloadTexture(blob);
         immediate.Dispose();

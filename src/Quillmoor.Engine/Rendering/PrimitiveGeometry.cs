@@ -5,31 +5,49 @@ namespace Quillmoor.Engine;
 /// <summary>
 /// The built-in shapes as triangle lists, built once and shared (treat them as read-only).
 /// Every triangle faces outward: cross(b - a, c - a) points along the surface normal.
+/// Round shapes also come coarser (<see cref="Get(MeshKind, int)"/>) for small pictures of them:
+/// detail 1 has 16 steps around, 2 has 12 and 3 has 8 (the full shape 24), with rings as fine as
+/// the steps (a ring's half angle equals half a step). Every level keeps the equator and the
+/// outermost points, so all levels have the same bounds.
 /// </summary>
 public static class PrimitiveGeometry
 {
-    const int Segments = 24;
-    static readonly MeshData?[] cache = new MeshData?[(int)MeshKind.Custom];
+    public const int Details = 4;
+    // per level of detail: steps around the Y axis, sphere rings, capsule cap rings, torus tube steps
+    static readonly int[] segmentSteps = [24, 16, 12, 8], sphereRings = [16, 8, 6, 4], capsuleRings = [8, 4, 3, 2], torusSteps = [12, 8, 8, 4];
+
+    /// <summary>Steps around the Y axis of a round shape at a level of detail.</summary>
+    public static int SegmentsAt(int detail) => segmentSteps[Math.Clamp(detail, 0, Details - 1)];
+    static readonly MeshData?[,] cache = new MeshData?[(int)MeshKind.Custom, Details];
     static readonly object gate = new();
 
-    public static MeshData Get(MeshKind kind)
+    public static MeshData Get(MeshKind kind) => Get(kind, 0);
+
+    /// <summary>The shape at a level of detail, 0 (full) to <see cref="Details"/> - 1; shapes without curves have only one.</summary>
+    public static MeshData Get(MeshKind kind, int detail)
     {
         if (kind == MeshKind.Custom) throw new ArgumentException("custom meshes have no built-in geometry", nameof(kind));
-        lock (gate) return cache[(int)kind] ??= Build(kind);
+        detail = IsRound(kind) ? Math.Clamp(detail, 0, Details - 1) : 0;
+        // asked for every mesh of every frame: built shapes are read without the lock
+        if (Volatile.Read(ref cache[(int)kind, detail]) is { } built) return built;
+        lock (gate) return cache[(int)kind, detail] ??= Build(kind, detail);
     }
 
-    static MeshData Build(MeshKind kind)
+    /// <summary>Shapes with curved sides, which have coarser forms.</summary>
+    public static bool IsRound(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone or MeshKind.Capsule or MeshKind.Torus;
+
+    static MeshData Build(MeshKind kind, int detail)
     {
-        var b = new Builder();
+        var b = new Builder(segmentSteps[detail]);
         switch (kind)
         {
             case MeshKind.Cube: Cube(b); break;
-            case MeshKind.Sphere: Revolve(b, Arc(0.5f, 0f, 0f, MathF.PI, 16)); break;
+            case MeshKind.Sphere: Revolve(b, Arc(0.5f, 0f, 0f, MathF.PI, sphereRings[detail])); break;
             case MeshKind.Cylinder: Cylinder(b); break;
             case MeshKind.Cone: Cone(b); break;
-            case MeshKind.Capsule: Capsule(b); break;
+            case MeshKind.Capsule: Capsule(b, capsuleRings[detail]); break;
             case MeshKind.Plane: b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY); break;
-            case MeshKind.Torus: Torus(b); break;
+            case MeshKind.Torus: Torus(b, torusSteps[detail]); break;
             case MeshKind.Wedge: Wedge(b); break;
         }
         return b.ToMesh();
@@ -75,17 +93,16 @@ public static class PrimitiveGeometry
         b.Disc(-0.5f, 0.5f, up: false);
     }
 
-    static void Capsule(Builder b)
+    static void Capsule(Builder b, int steps)
     {
-        var top = Arc(0.5f, 0.5f, 0f, MathF.PI / 2f, 8);
-        var bottom = Arc(0.5f, -0.5f, MathF.PI / 2f, MathF.PI, 8);
+        var top = Arc(0.5f, 0.5f, 0f, MathF.PI / 2f, steps);
+        var bottom = Arc(0.5f, -0.5f, MathF.PI / 2f, MathF.PI, steps);
         Revolve(b, [.. top, .. bottom]);
     }
 
-    static void Torus(Builder b)
+    static void Torus(Builder b, int steps)
     {
         const float major = 0.5f, minor = 0.15f;
-        const int steps = 12;
         var profile = new (float R, float Y, float NR, float NY)[steps + 1];
         for (int k = 0; k <= steps; k++)
         {
@@ -111,18 +128,18 @@ public static class PrimitiveGeometry
     /// <summary>Sweeps a profile (radius, height, normal) around the Y axis.</summary>
     static void Revolve(Builder b, (float R, float Y, float NR, float NY)[] profile)
     {
-        int start = b.Count;
+        int start = b.Count, segments = b.Segments;
         for (int k = 0; k < profile.Length; k++)
-            for (int j = 0; j <= Segments; j++)
+            for (int j = 0; j <= segments; j++)
             {
-                float phi = 2f * MathF.PI * j / Segments;
+                float phi = 2f * MathF.PI * j / segments;
                 float c = MathF.Cos(phi), s = MathF.Sin(phi);
                 var (r, y, nr, ny) = profile[k];
                 b.Vertex(new Vector3(r * c, y, r * s), Vector3.Normalize(new Vector3(nr * c, ny, nr * s)));
             }
-        int row = Segments + 1;
+        int row = segments + 1;
         for (int k = 0; k + 1 < profile.Length; k++)
-            for (int j = 0; j < Segments; j++)
+            for (int j = 0; j < segments; j++)
             {
                 int a = start + k * row + j, c = a + 1, bb = a + row, d = bb + 1;
                 b.Index(a, c, d);
@@ -130,10 +147,13 @@ public static class PrimitiveGeometry
             }
     }
 
-    sealed class Builder
+    sealed class Builder(int segments)
     {
         readonly List<Vector3> v = new(), n = new();
         readonly List<int> idx = new();
+
+        /// <summary>Steps around the Y axis of the round shapes.</summary>
+        public int Segments => segments;
 
         public int Count => v.Count;
 
@@ -179,12 +199,12 @@ public static class PrimitiveGeometry
             var normal = up ? Vector3.UnitY : -Vector3.UnitY;
             int centre = v.Count;
             Vertex(new Vector3(0, y, 0), normal);
-            for (int j = 0; j <= Segments; j++)
+            for (int j = 0; j <= segments; j++)
             {
-                float phi = 2f * MathF.PI * j / Segments;
+                float phi = 2f * MathF.PI * j / segments;
                 Vertex(new Vector3(radius * MathF.Cos(phi), y, radius * MathF.Sin(phi)), normal);
             }
-            for (int j = 0; j < Segments; j++) Index(centre, centre + 1 + j, centre + 2 + j);
+            for (int j = 0; j < segments; j++) Index(centre, centre + 1 + j, centre + 2 + j);
         }
 
         public MeshData ToMesh()

@@ -4,13 +4,14 @@ namespace Quillmoor.Engine;
 
 /// <summary>
 /// What one camera sees this frame: opaque meshes, transparent meshes back to front, blob shadows
-/// and the scene's look. Lists are reused frame to frame; building allocates nothing once they
-/// have grown.
+/// and the scene's look. Meshes and shadows wholly outside the camera's view are left out. Lists
+/// are reused frame to frame; building allocates nothing once they have grown.
 /// </summary>
 public sealed class RenderList
 {
-    static readonly BackToFront backToFront = new();
-    static readonly ByDepth byDepth = new();
+    // Comparison delegates made once: sorting with an IComparer wraps it in a new delegate every call
+    static readonly Comparison<DrawItem> backToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     public List<DrawItem> Opaque { get; } = new();
 
@@ -46,6 +47,8 @@ public sealed class RenderList
         Settings = world.Scenes.ActiveScene.Render;
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
+        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
+        float pixelsAtOne = Camera.DesignHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         var renderers = world.Services.Get<RenderRegistry>().Renderers;
         var probe = world.Services.Find<IGroundProbe>();
         for (int i = 0; i < renderers.Count; i++)
@@ -56,14 +59,58 @@ public sealed class RenderList
             var mesh = r.Geometry;
             if (mesh is null || mesh.TriangleCount == 0) continue;
             var world4 = r.Transform.LocalToWorld;
+            // a caster out of the picture may still throw its shadow into it
+            if (r.CastShadow)
+            {
+                var shadow = Grounded(ShadowOf(mesh, world4), r.Transform, probe);
+                if (frustum.Sees(shadow.Centre, shadow.Radius)) Shadows.Add(shadow);
+            }
+            var (centre, radius) = BoundingSphere(mesh, world4);
+            if (!frustum.Sees(centre, radius)) continue;
+            // a round shape drawn small gets a coarser form (model holders' views keep the full one)
+            if (root is null && r.Mesh != MeshKind.Custom && PrimitiveGeometry.IsRound(r.Mesh))
+            {
+                float ahead = Vector3.Dot(centre - camPos, camFwd);
+                if (ahead > radius) mesh = PrimitiveGeometry.Get(r.Mesh, DetailFor(OutlineRadius(r.Mesh, world4) * pixelsAtOne / ahead));
+            }
             var mat = r.DrawnMaterial;
             float depth = Vector3.Dot(world4.Translation - camPos, camFwd);
             var item = new DrawItem(r, mesh, mat, world4, depth);
             if (mat.Transparent || mat.Color.A < 0.999f) Transparent.Add(item); else Opaque.Add(item);
-            if (r.CastShadow) Shadows.Add(Grounded(ShadowOf(mesh, world4), r.Transform, probe));
         }
         Transparent.Sort(backToFront);
     }
+
+    /// <summary>
+    /// The level of detail of a round shape whose outline has a radius of <paramref name="pixels"/>
+    /// design pixels: the coarsest whose polygon strays less than half a pixel from the true
+    /// circle (a polygon of n sides strays r·(1 − cos(π/n))).
+    /// </summary>
+    public static int DetailFor(float pixels)
+    {
+        for (int d = PrimitiveGeometry.Details - 1; d > 0; d--)
+            if (pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(d))) < 0.5f) return d;
+        return 0;
+    }
+
+    /// <summary>
+    /// The outline radius of a round shape with this world matrix: its largest axis scale times the
+    /// shape's own radius (0.5 for the unit shapes, 0.65 for the torus).
+    /// </summary>
+    public static float OutlineRadius(MeshKind kind, Matrix4x4 world) => (kind == MeshKind.Torus ? 0.65f : 0.5f) * MaxScale(world);
+
+    /// <summary>A sphere around the world bounds of the mesh: its box's centre, the box's half diagonal times the largest axis scale.</summary>
+    public static (Vector3 Centre, float Radius) BoundingSphere(MeshData mesh, Matrix4x4 world)
+    {
+        Vector3 lo = mesh.BoundsMin, hi = mesh.BoundsMax;
+        var centre = Vector3.Transform((lo + hi) * 0.5f, world);
+        return (centre, (hi - lo).Length() * 0.5f * MaxScale(world));
+    }
+
+    /// <summary>The longest of the matrix's three axes.</summary>
+    static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M21, m.M22, m.M23).LengthSquared()),
+        new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
 
     /// <summary>A disc under the world bounds of the mesh, at their lowest point.</summary>
     public static ShadowItem ShadowOf(MeshData mesh, Matrix4x4 world)
@@ -94,15 +141,5 @@ public sealed class RenderList
         while (root.Parent is not null) root = root.Parent;
         float rootY = root.Position.Y;
         return rootY < s.Centre.Y ? s with { Centre = s.Centre with { Y = rootY } } : s;
-    }
-
-    sealed class BackToFront : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
-    }
-
-    sealed class ByDepth : IComparer<Camera>
-    {
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
     }
 }

@@ -1,0 +1,142 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quillmoor.Engine;
+using Raylib_cs;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The opaque meshes of a list drawn one instanced draw per geometry and surface (all but the
+/// colour, which goes per instance): the creatures, trees and props are built from a handful of
+/// shared shapes in plain colours, so a frame of several hundred meshes is a few dozen draws.
+/// Groups come in the order of their first mesh and keep the list's order inside (depth testing
+/// makes the order of opaque meshes matter only where two surfaces coincide). The instance data
+/// lives in one buffer, grown as needed and rewritten each list; nothing is allocated once it has
+/// grown.
+/// </summary>
+internal sealed unsafe class InstanceBatches : IDisposable
+{
+    readonly Dictionary<GroupKey, int> groupOf = new();
+    readonly List<GroupKey> groups = new();
+    int[] groupCount = new int[16];
+    int[] groupStart = new int[16];
+    int[] slotOf = [];
+    float[] data = [];
+    uint buffer;
+    int bufferFloats;
+
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Draws <paramref name="items"/> with <paramref name="shader"/> (instanced form, already bound by BeginMeshes).</summary>
+    public void Draw(List<DrawItem> items, LitShader shader, GpuMeshes meshes)
+    {
+        LastDrawCalls = 0;
+        int n = items.Count;
+        if (n == 0) return;
+        Group(items);
+        if (data.Length < n * LitShader.InstanceFloats) data = new float[Math.Max(n, 2 * data.Length / LitShader.InstanceFloats) * LitShader.InstanceFloats];
+        for (int i = 0; i < n; i++) Write(items[i], slotOf[i] * LitShader.InstanceFloats);
+        Upload(n * LitShader.InstanceFloats);
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var key = groups[g];
+            shader.SetMeshSurface(Vector4.Zero, key.Emission, key.Mix, key.Fresnel, key.Rim, key.Unlit);
+            shader.DrawInstances(meshes.Get(key.Mesh), buffer, groupStart[g] * LitShader.InstanceFloats * sizeof(float), groupCount[g]);
+            LastDrawCalls++;
+        }
+    }
+
+    /// <summary>A counting sort of the items by geometry: <c>slotOf[i]</c> is item i's place in the buffer.</summary>
+    void Group(List<DrawItem> items)
+    {
+        int n = items.Count;
+        groupOf.Clear();
+        groups.Clear();
+        if (slotOf.Length < n) slotOf = new int[Math.Max(n, slotOf.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            var key = GroupKey.Of(items[i]);
+            if (!groupOf.TryGetValue(key, out int g))
+            {
+                g = groups.Count;
+                groupOf[key] = g;
+                groups.Add(key);
+                if (g == groupCount.Length)
+                {
+                    Array.Resize(ref groupCount, g * 2);
+                    Array.Resize(ref groupStart, g * 2);
+                }
+                groupCount[g] = 0;
+            }
+            slotOf[i] = g;
+            groupCount[g]++;
+        }
+        int start = 0;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            groupStart[g] = start;
+            start += groupCount[g];
+            groupCount[g] = 0;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int g = slotOf[i];
+            slotOf[i] = groupStart[g] + groupCount[g]++;
+        }
+    }
+
+    void Write(in DrawItem item, int at)
+    {
+        var w = item.World;
+        var d = data.AsSpan(at, LitShader.InstanceFloats);
+        // columns of the row-vector world matrix, each with its translation
+        d[0] = w.M11; d[1] = w.M21; d[2] = w.M31; d[3] = w.M41;
+        d[4] = w.M12; d[5] = w.M22; d[6] = w.M32; d[7] = w.M42;
+        d[8] = w.M13; d[9] = w.M23; d[10] = w.M33; d[11] = w.M43;
+        // rows of the inverse: normals go through it as through the plain form's matNormal
+        if (!Matrix4x4.Invert(w, out var inv)) inv = Matrix4x4.Identity;
+        d[12] = inv.M11; d[13] = inv.M12; d[14] = inv.M13;
+        d[15] = inv.M21; d[16] = inv.M22; d[17] = inv.M23;
+        d[18] = inv.M31; d[19] = inv.M32; d[20] = inv.M33;
+        var m = item.Material;
+        var c = m.Color;
+        d[21] = c.R; d[22] = c.G; d[23] = c.B; d[24] = m.Transparent ? c.A : MathF.Min(1f, c.A);
+    }
+
+    /// <summary>What the copies of one draw share: the geometry and the surface but its colour.</summary>
+    readonly record struct GroupKey(MeshData Mesh, Vector3 Emission, float Mix, float Fresnel, Vector3 Rim, bool Unlit)
+    {
+        public static GroupKey Of(in DrawItem item)
+        {
+            var m = item.Material;
+            return new GroupKey(item.Mesh, m.EmissionColor.ToVector3(), m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
+        }
+
+        // the geometry by identity: two meshes with equal vertices are still two uploads
+        public bool Equals(GroupKey other) =>
+            ReferenceEquals(Mesh, other.Mesh) && Emission == other.Emission && Mix == other.Mix && Fresnel == other.Fresnel && Rim == other.Rim && Unlit == other.Unlit;
+
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Mesh), Emission, Mix, Fresnel, Rim, Unlit);
+    }
+
+    void Upload(int floats)
+    {
+        fixed (float* p = data)
+        {
+            if (buffer == 0 || bufferFloats < floats)
+            {
+                if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+                bufferFloats = data.Length;
+                buffer = Rlgl.LoadVertexBuffer(p, bufferFloats * sizeof(float), true);
+            }
+            else Rlgl.UpdateVertexBuffer(buffer, p, floats * sizeof(float), 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        buffer = 0;
+    }
+}
