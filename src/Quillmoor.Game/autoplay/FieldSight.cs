@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Game.Autoplay;
+
+/// <summary>What a player sees on the field, read from the game's state (never written).</summary>
+public static class FieldSight
+{
+    static GameMgr game => GameMgr.inst;
+
+    public static bool Standing(AnimalControl a) => a.state is not (PetState.DIE or PetState.TODIE or PetState.WEAK);
+
+    /// <summary>Standing wild monsters whose home lies between <paramref name="zFrom"/> and <paramref name="zTo"/>.</summary>
+    public static MonsterControl? NearestStanding(float zFrom, float zTo)
+    {
+        MonsterControl? best = null;
+        float bestD = float.MaxValue;
+        var at = PlayContext.PlayerPosition;
+        foreach (var m in game.monsterArr)
+        {
+            if (m is null || m.IsDestroyed || !m.SceneObject.ActiveInHierarchy || !Standing(m)) continue;
+            if (m.startPos.Z < zFrom || m.startPos.Z > zTo) continue;
+            float d = Vector3.Distance(at, m.startPos);
+            if (d < bestD) { bestD = d; best = m; }
+        }
+        return best;
+    }
+
+    public static MonsterControl? NearestWeak()
+    {
+        MonsterControl? best = null;
+        float bestD = float.MaxValue;
+        var at = PlayContext.PlayerPosition;
+        foreach (var m in game.monsterArr)
+        {
+            if (m is null || m.IsDestroyed || m.state != PetState.WEAK) continue;
+            float d = Vector3.Distance(at, m.SceneObject.Transform.Position);
+            if (d < bestD) { bestD = d; best = m; }
+        }
+        return best;
+    }
+
+    /// <summary>An egg still lying on the field (not being picked up), nearest first.</summary>
+    public static EggControl? NearestEgg()
+    {
+        EggControl? best = null;
+        float bestD = float.MaxValue;
+        var at = PlayContext.PlayerPosition;
+        foreach (var e in SceneObject.FindObjectsOfType<EggControl>())
+        {
+            if (e.IsDestroyed || !e.isActive) continue;
+            float d = Vector3.Distance(at, e.SceneObject.Transform.Position);
+            if (d < bestD) { bestD = d; best = e; }
+        }
+        return best;
+    }
+
+    public static ObstacleControl? Obstacle(string name) =>
+        SceneObject.Find(name)?.GetComponent<ObstacleControl>();
+
+    public static bool Broken(string name) => Obstacle(name) is not { hp: > 0 } ;
+
+    /// <summary>A fight is on: the trainer has engaged monsters or a pet is attacking.</summary>
+    public static bool Fighting()
+    {
+        var p = PlayContext.Player;
+        return game.getAttackState() || (p is not null && (p.monsterTarget.Count > 0 || p.attackMonsterTarget.Count > 0));
+    }
+
+    public static int PetsStanding()
+    {
+        int n = 0;
+        foreach (var p in game.petArr)
+            if (p is not null && !p.IsDestroyed && p.state is not (PetState.DIE or PetState.TODIE)) n++;
+        return n;
+    }
+
+    /// <summary>Coins and jewels still flying or lying on the field.</summary>
+    public static int PiecesOnField() => SceneObject.FindObjectsOfType<GoldControl>().Count;
+}
