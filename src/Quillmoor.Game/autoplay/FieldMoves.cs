@@ -8,8 +8,14 @@ namespace Quillmoor.Game.Autoplay;
 /// </summary>
 public static class FieldMoves
 {
-    /// <summary>Range at which the trainer stops to let a monster's home draw it into the fight (engagement is under 4).</summary>
+    /// <summary>Distance to a monster's home at which the trainer stops and lets it come (engagement starts under 4).</summary>
     public const float EngageRange = 3f;
+
+    /// <summary>The trainer shoots fighting monsters within 3.5; it closes in to this distance.</summary>
+    public const float ShootRange = 3f;
+
+    /// <summary>The catch and egg buttons show within 4 units; the trainer walks this close.</summary>
+    public const float PickRange = 2.5f;
 
     static GameMgr game => GameMgr.inst;
 
@@ -24,7 +30,7 @@ public static class FieldMoves
         return true;
     };
 
-    /// <summary>Stands within shooting range of the obstacle until it is broken.</summary>
+    /// <summary>Walks to <paramref name="standAt"/> and stands (the trainer shoots obstacles in range while standing) until the obstacle is broken.</summary>
     public static Func<PlayContext, bool> Break(string obstacle, Vector3 standAt) => ctx =>
     {
         if (FieldSight.Broken(obstacle))
@@ -32,7 +38,7 @@ public static class FieldMoves
             ctx.LetGo();
             return true;
         }
-        if (!game.isStartGame) return false;
+        if (!game.isStartGame) { ctx.LetGo(); return false; }
         if (!(ctx.Memo.ContainsKey("there") || ctx.SteerTo(standAt, 0.5f))) return false;
         ctx.Memo["there"] = true;
         ctx.LetGo();
@@ -41,18 +47,20 @@ public static class FieldMoves
 
     /// <summary>
     /// Fights every standing monster whose home lies between the two depths: walks up to the
-    /// nearest home, then stands (the trainer shoots only while standing) until the fight is over.
-    /// A shot named <paramref name="shot"/> is asked for a second into the first fight.
+    /// nearest home and stands (the trainer shoots only while standing) while the fight is on,
+    /// stepping closer to a fighting monster that stays out of shooting range. Asks for the shot
+    /// <paramref name="shot"/> two seconds into the first fight.
     /// </summary>
     public static Func<PlayContext, bool> Clear(float zFrom, float zTo, string? shot = null) => ctx =>
     {
         if (!game.isStartGame || game.isInCatch || game.inView) { ctx.LetGo(); return false; }
         if (FieldSight.Fighting())
         {
-            ctx.LetGo();
-            int f = ctx.Memo.TryGetValue("fight", out var o) ? (int)o : 0;
-            ctx.Memo["fight"] = f + 1;
-            if (shot is not null && f == 60) ctx.Shot(shot);
+            if (shot is not null && ctx.Since("fight") >= 2f) ctx.Shot(shot);
+            var foe = FieldSight.NearestFighter();
+            if (foe is not null && FieldSight.Flat(PlayContext.PlayerPosition, foe.SceneObject.Transform.Position) > ShootRange + 0.4f)
+                ctx.SteerTo(foe.SceneObject.Transform.Position, ShootRange);
+            else ctx.LetGo();
             return false;
         }
         var m = FieldSight.NearestStanding(zFrom, zTo);
@@ -61,10 +69,7 @@ public static class FieldMoves
             ctx.LetGo();
             return true;
         }
-        var p = PlayContext.PlayerPosition;
-        var to = m.startPos - p;
-        to.Y = 0;
-        if (to.Length() > EngageRange) ctx.SteerTo(m.startPos, EngageRange);
+        if (FieldSight.Flat(PlayContext.PlayerPosition, m.startPos) > EngageRange) ctx.SteerTo(m.startPos, EngageRange);
         else ctx.LetGo();
         return false;
     };
@@ -72,47 +77,44 @@ public static class FieldMoves
     /// <summary>
     /// Walks up to the nearest weak monster and presses the catch button when it shows (in the
     /// tutorial the guide window comes first; the guide reflex answers it and its second tap
-    /// throws). Done when the caught species is owned and the presentation is over.
+    /// throws). Done once <paramref name="count"/> catches have been presented in this play (a
+    /// catch made on the way, through a guide, counts) and play has resumed.
     /// </summary>
-    public static Func<PlayContext, bool> CatchNearest(Action<int>? caught = null) => ctx =>
+    public static Func<PlayContext, bool> Catch(int count = 1, string? shot = null) => ctx =>
     {
-        if (ctx.Memo.TryGetValue("base", out var b))
+        if (game.isInCatch)
         {
-            int baseId = (int)b;
-            if (game.isInCatch && ctx.Memo.TryAdd("throwAt", ctx.StepFrame)) { }
-            if (game.isInCatch && ctx.StepFrame - (int)ctx.Memo["throwAt"] == 70) ctx.Shot("04-catch");
-            bool owned = DataMgr.inst.getUserHaveMonsterByBaseID(baseId) is not null;
-            if (owned && !game.isInCatch && !game.inView && !PlayContext.WindowShown(WindowType.rewardWindow) && !PlayContext.WindowShown(WindowType.guideWindow))
-            {
-                caught?.Invoke(baseId);
-                ctx.Note($"caught {baseId}");
-                return true;
-            }
-            if (game.isInCatch || game.inView) { ctx.LetGo(); return false; }
+            if (shot is not null && ctx.Since("throw") >= 1.1f) ctx.Shot(shot);
+            ctx.LetGo();
+            return false;
         }
+        if (ctx.Seen.Caught.Count >= count) return Settled(ctx);
+        if (!game.isStartGame || game.inView) { ctx.LetGo(); return false; }
         var m = FieldSight.NearestWeak();
-        if (m is null) return false;
-        ctx.Memo["base"] = m.baseID;
-        if (!game.isStartGame) { ctx.LetGo(); return false; }
+        if (m is null) { ctx.LetGo(); return false; }
         if (PlayHands.FindUi("btn_catch") is not null)
         {
             ctx.Tap("btn_catch");
             return false;
         }
-        ctx.SteerTo(m.SceneObject.Transform.Position, 2.5f);
+        ctx.SteerTo(m.SceneObject.Transform.Position, PickRange);
         return false;
     };
 
-    /// <summary>Walks to the nearest egg and presses the egg button (or lets the guide do it); done when an egg is incubating and the windows are closed.</summary>
-    public static Func<PlayContext, bool> PickEgg(int eggsBefore) => ctx =>
+    /// <summary>
+    /// Walks to the nearest egg and presses the egg button (in the tutorial the guide does it).
+    /// Done once <paramref name="count"/> found eggs have been presented in this play and play has resumed.
+    /// </summary>
+    public static Func<PlayContext, bool> PickEgg(int count = 1, string? shot = null) => ctx =>
     {
-        if (DataMgr.inst.userInfo.eggInfoList.Count > eggsBefore)
+        if (game.inView && !PlayContext.WindowShown(WindowType.rewardWindow))
         {
-            if (ctx.Memo.TryAdd("gotAt", ctx.StepFrame)) { }
-            if (ctx.StepFrame - (int)ctx.Memo["gotAt"] == 50) ctx.Shot("06-egg");
+            // the egg flies into the trainer's hands
+            if (shot is not null && ctx.Since("pickup") >= 0.9f) ctx.Shot(shot);
             ctx.LetGo();
-            return !game.inView && game.isStartGame && !PlayContext.WindowShown(WindowType.rewardWindow) && !PlayContext.WindowShown(WindowType.guideWindow);
+            return false;
         }
+        if (ctx.Seen.EggsFound >= count) return Settled(ctx);
         if (!game.isStartGame) { ctx.LetGo(); return false; }
         if (PlayHands.FindUi("btn_egg") is not null)
         {
@@ -121,7 +123,17 @@ public static class FieldMoves
         }
         var e = FieldSight.NearestEgg();
         if (e is null) { ctx.LetGo(); return false; }
-        ctx.SteerTo(e.SceneObject.Transform.Position, 2.5f);
+        ctx.SteerTo(e.SceneObject.Transform.Position, PickRange);
         return false;
     };
+
+    /// <summary>True (standing) once the level is live and nothing is shown over it.</summary>
+    public static bool Settled(PlayContext ctx)
+    {
+        ctx.LetGo();
+        return game.isStartGame && !game.inView && !game.isInCatch && !ViewMgr.inst.hasWindowShow();
+    }
+
+    /// <summary>Waits (standing) until the level is live and nothing is shown over it.</summary>
+    public static Func<PlayContext, bool> Live() => Settled;
 }

@@ -60,12 +60,34 @@ public static class FieldSight
 
     public static bool Broken(string name) => Obstacle(name) is not { hp: > 0 } ;
 
-    /// <summary>A fight is on: the trainer has engaged monsters or a pet is attacking.</summary>
+    /// <summary>A fight is on: a pet is attacking, a monster is engaged, or one nearby is chasing or striking.</summary>
     public static bool Fighting()
     {
         var p = PlayContext.Player;
-        return game.getAttackState() || (p is not null && (p.monsterTarget.Count > 0 || p.attackMonsterTarget.Count > 0));
+        return game.getAttackState() || (p is not null && p.monsterTarget.Count > 0) || NearestFighter() is not null;
     }
+
+    /// <summary>The nearest engaged monster that is chasing, attacking or casting.</summary>
+    public static MonsterControl? NearestFighter()
+    {
+        var p = PlayContext.Player;
+        if (p is null) return null;
+        MonsterControl? best = null;
+        float bestD = float.MaxValue;
+        foreach (var m in p.attackMonsterTarget)
+        {
+            if (m is null || m.IsDestroyed || m.state is not (PetState.TOATTACK or PetState.ATTACk or PetState.SKILL)) continue;
+            float d = Flat(p.SceneObject.Transform.Position, m.SceneObject.Transform.Position);
+            if (d < bestD) { bestD = d; best = m; }
+        }
+        return best;
+    }
+
+    /// <summary>Horizontal distance.</summary>
+    public static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>The exit ship has come up beside the pier (it waits 100 units down until the trainer reaches the portal).</summary>
+    public static bool ShipCame() => SceneObject.Find("ship") is { } ship && ship.Transform.Position.Y > -50f;
 
     public static int PetsStanding()
     {

@@ -3,53 +3,104 @@ namespace Quillmoor.Game.Autoplay;
 /// <summary>The answers a player gives to the windows that stop play, whatever step is running.</summary>
 public static class Reflexes
 {
-    /// <summary>Frames a player takes to read before tapping.</summary>
-    public const int ReadFrames = 40;
+    /// <summary>Seconds a player takes to read before tapping.</summary>
+    public const float ReadSeconds = 0.7f;
+
+    /// <summary>Seconds a player looks at a reward before tapping it away (once it takes a tap).</summary>
+    public const float LookSeconds = 1.2f;
 
     /// <summary>The guide window: read a moment, tap (the whole text shows), read, tap again (its action runs).</summary>
     public static PlayReflex Guide(Action<PlayContext, int>? onShown = null)
     {
-        int seen = 0, taps = 0, shown = 0;
+        bool up = false;
+        float since = 0f;
+        int taps = 0;
         return new PlayReflex("guide", ctx =>
         {
-            bool up = PlayContext.WindowShown(WindowType.guideWindow);
-            if (!up) { seen = 0; taps = 0; }
-            return up;
+            bool now = PlayContext.WindowShown(WindowType.guideWindow);
+            if (up && !now) ctx.Seen.GuidesClosed++;
+            up = now;
+            return now;
         }, ctx =>
         {
-            if (seen++ == 0)
+            var w = (GuideWindow?)ViewMgr.inst.getWindow(WindowType.guideWindow);
+            if (ctx.Seen.Guides.Count == ctx.Seen.GuidesClosed)
             {
-                shown++;
-                ctx.Note($"guide window {shown}");
-                onShown?.Invoke(ctx, shown);
+                // a new guide: keep its text
+                ctx.Seen.Guides.Add(w?.txtString ?? "");
+                since = PlayContext.Now;
+                taps = 0;
+                ctx.Note($"guide window {ctx.Seen.Guides.Count}: {w?.txtString}");
+                onShown?.Invoke(ctx, ctx.Seen.Guides.Count);
             }
-            if (seen < ReadFrames * (taps + 1)) { ctx.LetGo(); return; }
+            if (PlayContext.Now - since < ReadSeconds * (taps + 1)) { ctx.LetGo(); return; }
             if (ctx.Tap("GuideWindow/bg")) taps++;
         });
     }
 
-    /// <summary>The reward window: look at it, then tap the background once it accepts a tap.</summary>
-    public static PlayReflex Reward(Action<PlayContext>? onShown = null)
+    /// <summary>The reward window: look at it, then tap the background once it takes a tap.</summary>
+    public static PlayReflex Reward(Action<PlayContext, int>? onReady = null)
     {
-        int seen = 0;
+        bool up = false;
+        float readyAt = float.NaN;
         return new PlayReflex("reward", ctx =>
         {
-            bool up = PlayContext.WindowShown(WindowType.rewardWindow);
-            if (!up) seen = 0;
-            return up;
+            bool now = PlayContext.WindowShown(WindowType.rewardWindow);
+            if (up && !now) ctx.Seen.RewardsClosed++;
+            up = now;
+            return now;
         }, ctx =>
         {
-            if (seen++ == 0) ctx.Note("reward window");
-            if (seen == 100) onShown?.Invoke(ctx);
-            if (seen < 110) { ctx.LetGo(); return; }
+            var w = (RewardWindow?)ViewMgr.inst.getWindow(WindowType.rewardWindow);
+            if (ctx.Seen.Rewards.Count == ctx.Seen.RewardsClosed)
+            {
+                ctx.Seen.Rewards.Add(w?.stageInfo ?? -1);
+                if (w?.stageInfo == RewardWindow.Mode.Catch) ctx.Seen.Caught.Add(w.monsterID);
+                if (w?.stageInfo == RewardWindow.Mode.EggFound) ctx.Seen.EggsFound++;
+                readyAt = float.NaN;
+                ctx.Note($"reward window, mode {w?.stageInfo}, id {w?.monsterID}");
+            }
+            ctx.LetGo();
+            if (w is not { canClose: true }) return;
+            if (float.IsNaN(readyAt))
+            {
+                readyAt = PlayContext.Now;
+                onReady?.Invoke(ctx, w.stageInfo);
+            }
+            if (PlayContext.Now - readyAt < LookSeconds) return;
             ctx.Tap("RewardWindow/bg");
         });
     }
 
-    /// <summary>The defeat window: revive (the tutorial's free button, else the counted one).</summary>
-    public static PlayReflex Revive() => new("revive", _ => PlayContext.WindowShown(WindowType.defeatWindow), ctx =>
+    /// <summary>The defeat window: revive (the tutorial's own button, else the counted one).</summary>
+    public static PlayReflex Revive(Action<PlayContext>? onShown = null) => Defeat(giveUp: false, onShown);
+
+    /// <summary>The defeat window: give up (back to the hub without the level's pickups).</summary>
+    public static PlayReflex GiveUp(Action<PlayContext>? onShown = null) => Defeat(giveUp: true, onShown);
+
+    static PlayReflex Defeat(bool giveUp, Action<PlayContext>? onShown)
     {
-        if (PlayHands.FindUi("DefeatWindow/btn_resurgenceNoAd") is not null) ctx.Tap("DefeatWindow/btn_resurgenceNoAd");
-        else ctx.Tap("DefeatWindow/btn_resurgence");
-    });
+        bool up = false;
+        float since = 0f;
+        return new PlayReflex(giveUp ? "give up" : "revive", ctx =>
+        {
+            bool now = PlayContext.WindowShown(WindowType.defeatWindow);
+            if (now && !up)
+            {
+                ctx.Seen.Defeats++;
+                since = PlayContext.Now;
+                ctx.Note($"defeat window ({(giveUp ? "giving up" : "reviving")})");
+            }
+            up = now;
+            return now;
+        }, ctx =>
+        {
+            ctx.LetGo();
+            if (PlayContext.Now - since < ReadSeconds) return;
+            onShown?.Invoke(ctx);
+            if (giveUp) ctx.Tap("DefeatWindow/btn_noThanks");
+            else if (PlayHands.FindUi("DefeatWindow/btn_resurgenceNoAd") is not null) ctx.Tap("DefeatWindow/btn_resurgenceNoAd");
+            else ctx.Tap("DefeatWindow/btn_resurgence");
+        });
+    }
 }

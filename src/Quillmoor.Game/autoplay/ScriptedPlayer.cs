@@ -2,27 +2,29 @@ namespace Quillmoor.Game.Autoplay;
 
 /// <summary>
 /// Plays a list of steps, one frame at a time: the host calls <see cref="BeforeFrame"/> once before
-/// every world frame. Reflexes (a defeat window to answer, say) are checked before the step each
-/// frame and may take the frame for themselves. The play ends <see cref="PlayStatus.Passed"/> after
-/// the last step or <see cref="PlayStatus.Failed"/> with <see cref="Failure"/> naming the step
-/// that overran its frame cap.
+/// every world frame. Reflexes (a guide or a defeat window to answer) are checked before the step
+/// each frame and take the frame for themselves while they hold. The play ends
+/// <see cref="PlayStatus.Passed"/> after the last step, or <see cref="PlayStatus.Failed"/> with
+/// <see cref="Failure"/> naming the step that overran its time.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     readonly IReadOnlyList<PlayStep> steps;
     readonly IReadOnlyList<PlayReflex> reflexes;
     int index;
+    bool started, stepBegun;
 
-    public ScriptedPlayer(string name, IReadOnlyList<PlayStep> steps, IReadOnlyList<PlayReflex>? reflexes = null)
+    public ScriptedPlayer(string name, IReadOnlyList<PlayStep> steps, IReadOnlyList<PlayReflex>? reflexes = null, Steering steer = Steering.Stick)
     {
         Name = name;
         this.steps = steps;
         this.reflexes = reflexes ?? [];
+        Context = new PlayContext(steer);
     }
 
     public string Name { get; }
 
-    public PlayContext Context { get; } = new();
+    public PlayContext Context { get; }
 
     public PlayStatus Status { get; private set; } = PlayStatus.Running;
 
@@ -36,67 +38,73 @@ public sealed class ScriptedPlayer
     /// <summary>Raised on the first frame of each step.</summary>
     public event Action<PlayStep>? StepStarted;
 
-    /// <summary>Each step's name with the frames it took, in order.</summary>
-    public List<(string Step, int Frames)> Finished { get; } = new();
+    /// <summary>Each step's name with the seconds it took, in order.</summary>
+    public List<(string Step, float Seconds)> Finished { get; } = new();
 
     /// <summary>The next screenshot the script asked for, if any (hosts with a picture take it after the frame).</summary>
     public string? NextShot() => Context.NextShot();
 
+    /// <summary>Stops the play as failed from outside (the host's own limit, a closed window).</summary>
+    public void Abort(string why)
+    {
+        if (Status != PlayStatus.Running) return;
+        fail($"{Name}: {why} at step {index + 1}/{steps.Count} \"{Current?.Name}\": {PlayContext.Describe()}");
+    }
+
     public void BeforeFrame()
     {
         if (Status != PlayStatus.Running) return;
+        var ctx = Context;
+        if (!started)
+        {
+            started = true;
+            ctx.BeginPlay();
+        }
         if (index >= steps.Count)
         {
             pass();
             return;
         }
         var step = steps[index];
-        var ctx = Context;
-        if (ctx.StepFrame == 0 && !startedCurrent)
+        if (!stepBegun)
         {
-            startedCurrent = true;
+            stepBegun = true;
             ctx.BeginStep();
             ctx.Note($"step {index + 1}/{steps.Count}: {step.Name}");
             StepStarted?.Invoke(step);
         }
         bool reflexTook = false;
         foreach (var r in reflexes)
-            if (r.When(ctx))
-            {
-                r.Act(ctx);
-                reflexTook = true;
-                break;
-            }
-        bool done = !reflexTook && step.Act(ctx);
-        ctx.Frame++;
-        if (done)
         {
-            Finished.Add((step.Name, ctx.StepFrame + 1));
+            if (!r.When(ctx)) continue;
+            r.Act(ctx);
+            reflexTook = true;
+            break;
+        }
+        if (!reflexTook && step.Act(ctx))
+        {
+            Finished.Add((step.Name, ctx.StepTime));
             index++;
-            startedCurrent = false;
-            ctx.StepFrame = 0;
+            stepBegun = false;
             if (index >= steps.Count) pass();
             return;
         }
-        ctx.StepFrame++;
-        if (ctx.StepFrame >= step.MaxFrames)
-        {
-            ctx.LetGo();
-            ctx.Hands.Release();
-            Status = PlayStatus.Failed;
-            Failure = $"{Name}: stuck at step {index + 1}/{steps.Count} \"{step.Name}\" after {ctx.StepFrame} frames " +
-                      $"({ctx.StepFrame / PlayContext.FramesPerSecond:0.#} s): {PlayContext.Describe()}";
-            ctx.Note(Failure);
-        }
+        if (ctx.StepTime > step.MaxSeconds)
+            fail($"{Name}: stuck at step {index + 1}/{steps.Count} \"{step.Name}\" after {ctx.StepTime:0.#} s: {PlayContext.Describe()}");
     }
 
-    bool startedCurrent;
+    void fail(string why)
+    {
+        Context.ReleaseAll();
+        Status = PlayStatus.Failed;
+        Failure = why;
+        Context.Note(why);
+    }
 
     void pass()
     {
-        Context.LetGo();
-        Context.Hands.Release();
+        Context.ReleaseAll();
         Status = PlayStatus.Passed;
-        Context.Note($"{Name}: passed in {Context.Frame} frames");
+        Context.Note($"{Name}: passed in {Context.Elapsed:0.0} s");
     }
 }
