@@ -48,15 +48,13 @@ public static class FieldMoves
     /// <summary>
     /// Fights every standing monster whose home lies between the two depths: walks up to the
     /// nearest home and stands (the trainer shoots only while standing) while the fight is on,
-    /// stepping closer to a fighting monster that stays out of shooting range. Asks for the shot
-    /// <paramref name="shot"/> two seconds into the first fight.
+    /// stepping closer to a fighting monster that stays out of shooting range.
     /// </summary>
-    public static Func<PlayContext, bool> Clear(float zFrom, float zTo, string? shot = null) => ctx =>
+    public static Func<PlayContext, bool> Clear(float zFrom, float zTo) => ctx =>
     {
         if (!game.isStartGame || game.isInCatch || game.inView) { ctx.LetGo(); return false; }
         if (FieldSight.Fighting())
         {
-            if (shot is not null && ctx.Since("fight") >= 2f) ctx.Shot(shot);
             var foe = FieldSight.NearestFighter();
             if (foe is not null && FieldSight.Flat(PlayContext.PlayerPosition, foe.SceneObject.Transform.Position) > ShootRange + 0.4f)
                 ctx.SteerTo(foe.SceneObject.Transform.Position, ShootRange);
@@ -80,14 +78,9 @@ public static class FieldMoves
     /// throws). Done once <paramref name="count"/> catches have been presented in this play (a
     /// catch made on the way, through a guide, counts) and play has resumed.
     /// </summary>
-    public static Func<PlayContext, bool> Catch(int count = 1, string? shot = null) => ctx =>
+    public static Func<PlayContext, bool> Catch(int count = 1) => ctx =>
     {
-        if (game.isInCatch)
-        {
-            if (shot is not null && ctx.Since("throw") >= 1.1f) ctx.Shot(shot);
-            ctx.LetGo();
-            return false;
-        }
+        if (game.isInCatch) { ctx.LetGo(); return false; }
         if (ctx.Seen.Caught.Count >= count) return Settled(ctx);
         if (!game.isStartGame || game.inView) { ctx.LetGo(); return false; }
         var m = FieldSight.NearestWeak();
@@ -105,15 +98,9 @@ public static class FieldMoves
     /// Walks to the nearest egg and presses the egg button (in the tutorial the guide does it).
     /// Done once <paramref name="count"/> found eggs have been presented in this play and play has resumed.
     /// </summary>
-    public static Func<PlayContext, bool> PickEgg(int count = 1, string? shot = null) => ctx =>
+    public static Func<PlayContext, bool> PickEgg(int count = 1) => ctx =>
     {
-        if (game.inView && !PlayContext.WindowShown(WindowType.rewardWindow))
-        {
-            // the egg flies into the trainer's hands
-            if (shot is not null && ctx.Since("pickup") >= 0.9f) ctx.Shot(shot);
-            ctx.LetGo();
-            return false;
-        }
+        if (game.inView) { ctx.LetGo(); return false; }
         if (ctx.Seen.EggsFound >= count) return Settled(ctx);
         if (!game.isStartGame) { ctx.LetGo(); return false; }
         if (PlayHands.FindUi("btn_egg") is not null)
@@ -124,6 +111,27 @@ public static class FieldMoves
         var e = FieldSight.NearestEgg();
         if (e is null) { ctx.LetGo(); return false; }
         ctx.SteerTo(e.SceneObject.Transform.Position, PickRange);
+        return false;
+    };
+
+    /// <summary>
+    /// Keeps walking round <paramref name="centre"/> (a trainer that walks never shoots) until the
+    /// defeat window has been seen <paramref name="defeats"/> times in this play.
+    /// </summary>
+    public static Func<PlayContext, bool> RunRound(Vector3 centre, float radius, int defeats = 1) => ctx =>
+    {
+        if (ctx.Seen.Defeats >= defeats)
+        {
+            ctx.LetGo();
+            return true;
+        }
+        if (!game.isStartGame || game.playerIsDie) { ctx.LetGo(); return false; }
+        // a lap every ten seconds, against the clock
+        float a = ctx.StepTime * MathF.Tau / 10f;
+        var aim = centre + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+        var at = PlayContext.PlayerPosition;
+        if (FieldSight.Flat(at, aim) < 0.8f) aim = centre + new Vector3(MathF.Cos(a + 0.6f) * radius, 0, MathF.Sin(a + 0.6f) * radius);
+        ctx.SteerTo(aim, 0.3f);
         return false;
     };
 

@@ -22,6 +22,9 @@ public sealed class ScriptedPlayer
         Context = new PlayContext(steer);
     }
 
+    /// <summary>Observers run every frame after the reflex or the step (pictures of moments that can come in any step); they must not act.</summary>
+    public List<Action<PlayContext>> Watches { get; } = new();
+
     public string Name { get; }
 
     public PlayContext Context { get; }
@@ -81,7 +84,9 @@ public sealed class ScriptedPlayer
             reflexTook = true;
             break;
         }
-        if (!reflexTook && step.Act(ctx))
+        bool done = !reflexTook && step.Act(ctx);
+        foreach (var w in Watches) w(ctx);
+        if (done)
         {
             Finished.Add((step.Name, ctx.StepTime));
             index++;

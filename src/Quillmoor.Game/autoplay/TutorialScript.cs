@@ -11,38 +11,56 @@ namespace Quillmoor.Game.Autoplay;
 /// </summary>
 public static class TutorialScript
 {
-    /// <summary>Island 1's way: before the fence across the pass, past it, before the door in the gate wall, past it, the pier and the exit portal.</summary>
-    public static readonly Vector3 BeforeFence = new(21, 0, 11.2f);
-    public static readonly Vector3 PastFence = new(21, 0, 17f);
-    public static readonly Vector3 BeforeDoor = new(21, 0, 44.2f);
-    public static readonly Vector3 PastDoor = new(21, 0, 51f);
-    public static readonly Vector3 Pier = new(21, 0, 89f);
-    public static readonly Vector3 Portal = new(21, 0, 94.6f);
-
-    /// <summary>The depths of the two meadows and the boss ring (monster homes between them).</summary>
-    public const float Meadow1From = 17f, Meadow1To = 40f, Meadow2From = 50f, Meadow2To = 72f, BossFrom = 74f, BossTo = 86f;
-
     static GameMgr game => GameMgr.inst;
 
-    /// <summary>The whole first play-through; it passes in the hub with the caught species owned.</summary>
+    /// <summary>The whole first play-through; it passes in the hub with the caught species owned and island 2 open.</summary>
     public static ScriptedPlayer Create(Steering steer = Steering.Stick)
     {
         var steps = new List<PlayStep>();
         steps.AddRange(Opening());
         steps.AddRange(new[]
         {
-            new PlayStep("walk to the fence and break it", 60, FieldMoves.Break("fence", BeforeFence)),
-            new PlayStep("through the pass", 20, FieldMoves.Walk(PastFence)),
-            new PlayStep("fight the first meadow", 120, FieldMoves.Clear(Meadow1From, Meadow1To, "03-fight")),
-            new PlayStep("catch the weak monster (guide 4)", 60, FieldMoves.Catch(1, "04-catch")),
-            new PlayStep("pick up an egg (guides 5 and 6)", 60, FieldMoves.PickEgg(1, "06-egg")),
-            new PlayStep("walk to the door and break it (guide 3)", 60, FieldMoves.Break("door", BeforeDoor)),
-            new PlayStep("through the gate", 30, FieldMoves.Walk(PastDoor)),
-            new PlayStep("fight the second meadow", 150, FieldMoves.Clear(Meadow2From, Meadow2To)),
-            new PlayStep("fight the boss", 180, FieldMoves.Clear(BossFrom, BossTo, "08-boss-fight")),
+            IslandOne.Fence(),
+            IslandOne.ThroughPass(),
+            IslandOne.FirstMeadow(),
+            new PlayStep("catch the weak monster (guide 4)", 60, FieldMoves.Catch(1)),
+            new PlayStep("pick up an egg (guides 5 and 6)", 60, FieldMoves.PickEgg(1)),
+            IslandOne.Door(),
+            IslandOne.ThroughGate(),
+            IslandOne.SecondMeadow(),
+            IslandOne.Boss(),
         });
-        steps.AddRange(Exit(CatchOwned));
-        return new ScriptedPlayer("tutorial", steps, StandardReflexes(), steer);
+        steps.AddRange(Exit(ctx => CatchOwned(ctx) && DataMgr.inst.userPassLv >= 2));
+        var player = new ScriptedPlayer("tutorial", steps, StandardReflexes(), steer);
+        player.Watches.AddRange(Pictures());
+        return player;
+    }
+
+    /// <summary>
+    /// Pictures of the moments worth looking at, whichever step they fall in: a fight, the ball
+    /// thrown at a weak monster, the egg flying to the trainer, the boss fight with its name plate.
+    /// </summary>
+    public static IEnumerable<Action<PlayContext>> Pictures()
+    {
+        yield return Moment("03-fight", 2f, () => game.isStartGame && game.getAttackState() && game.bossControl is { } b &&
+                                                  FieldSight.Flat(PlayContext.PlayerPosition, b.startPos) > 12f);
+        yield return Moment("04-catch", 1.1f, () => game.isInCatch);
+        yield return Moment("06-egg", 0.9f, () => game.inView && !game.isInCatch && !PlayContext.WindowShown(WindowType.rewardWindow) &&
+                                                  !PlayContext.WindowShown(WindowType.guideWindow));
+        yield return Moment("08-boss-fight", 3f, () => game.isStartGame && game.bossControl is { } b &&
+                                                       b.state is PetState.TOATTACK or PetState.ATTACk or PetState.SKILL);
+    }
+
+    /// <summary>A watch that asks for <paramref name="shot"/> once <paramref name="when"/> has held for <paramref name="seconds"/> on end.</summary>
+    public static Action<PlayContext> Moment(string shot, float seconds, Func<bool> when)
+    {
+        float since = float.NaN;
+        return ctx =>
+        {
+            if (!when()) { since = float.NaN; return; }
+            if (float.IsNaN(since)) since = PlayContext.Now;
+            if (PlayContext.Now - since >= seconds) ctx.Shot(shot);
+        };
     }
 
     /// <summary>A monster was caught in this play and its species is owned.</summary>
@@ -81,7 +99,7 @@ public static class TutorialScript
     /// <summary>The exit portal, the ship and the hub; <paramref name="done"/> adds what must hold in the hub.</summary>
     public static IEnumerable<PlayStep> Exit(Func<PlayContext, bool>? done = null)
     {
-        var walk = FieldMoves.Walk(Pier, Portal);
+        var walk = FieldMoves.Walk(IslandOne.Pier, IslandOne.Portal);
         yield return new("walk onto the pier and into the exit portal", 40, ctx =>
         {
             // the ship comes in as soon as the trainer touches the portal, and takes the joystick
