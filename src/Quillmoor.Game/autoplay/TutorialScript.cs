@@ -114,12 +114,11 @@ public static class TutorialScript
         });
         yield return new("back in the hub", 60, ctx =>
         {
-            bool there = PlayContext.Scene3D == (int)Map.OriginalView && PlayContext.SceneShown(SceneType.OriginalMainView) &&
-                         !PlayContext.WindowShown(WindowType.interludeWindow);
-            if (!there) return false;
-            if (ctx.Since("hub") < 1f) return false;
+            if (!HubMoves.InHub() || !(done?.Invoke(ctx) ?? true)) return false;
+            // a moment for the hub to settle (a newly opened island shows its unlock) before the picture
+            if (ctx.Since("hub") < 1.5f) return false;
             ctx.Shot("10-hub");
-            return done?.Invoke(ctx) ?? true;
+            return true;
         });
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class GameMgr
             bossShown();
             return;
         }
+        // the template's camera stays off until its flight: it draws over the trainer's camera
+        if (cam.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } lens) lens.Enabled = true;
         var trainerCam = PlayerControl.current?.Camera;
         var seq = Tween.Sequence();
         seq.Insert(0f, cam.DoMove(cam.Position + new Vector3(0f, -5.07f, 4.94f), 1f));

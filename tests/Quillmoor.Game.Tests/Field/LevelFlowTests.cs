@@ -101,12 +101,17 @@ public sealed class LevelFlowTests : FieldFixture
         var boss = game.bossControl!;
         var cam = boss.Transform.FindDeep("CameraR(Clone)")!;
         camera.canMove = false; // the trainer's camera holds still, so the hand-over point is fixed
+        var lens = cam.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)!;
+        Assert.False(lens.IsLive);
         game.bossStartAni();
         host.RunFor(1.05f);
+        // the picture of the flight is the boss camera's, drawn over the trainer's
+        Assert.True(lens.IsLive);
         Assert.Equal(1, Count(EventsType.StartUIAni));
         Assert.Equal("Show", boss.animator!.CurrentState);
         host.RunFor(4f);
         Assert.False(cam.SceneObject.ActiveSelf);
+        Assert.False(lens.IsLive);
         Assert.True(Vector3.Distance(cam.Position, trainer.Camera!.Position) < 0.01f);
         host.RunFor(3.5f);
         Assert.True(game.isStartGame);
