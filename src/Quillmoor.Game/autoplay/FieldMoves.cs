@@ -116,11 +116,14 @@ public static class FieldMoves
 
     /// <summary>
     /// Keeps walking round <paramref name="centre"/> (a trainer that walks never shoots) until the
-    /// defeat window has been seen <paramref name="defeats"/> times in this play.
+    /// trainer falls; the defeat window that follows is answered by giving up when
+    /// <paramref name="giveUp"/> is set (the step is then over), else by reviving.
     /// </summary>
-    public static Func<PlayContext, bool> RunRound(Vector3 centre, float radius, int defeats = 1) => ctx =>
+    public static Func<PlayContext, bool> RunRound(Vector3 centre, float radius, bool giveUp = false) => ctx =>
     {
-        if (ctx.Seen.Defeats >= defeats)
+        int before = ctx.Memo.TryGetValue("defeats", out var d) ? (int)d : (int)(ctx.Memo["defeats"] = ctx.Seen.Defeats);
+        ctx.GiveUpWhenDefeated = giveUp;
+        if (ctx.Seen.Defeats > before)
         {
             ctx.LetGo();
             return true;

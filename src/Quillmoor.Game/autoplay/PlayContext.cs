@@ -60,6 +60,9 @@ public sealed class PlayContext
     /// <summary>Lines worth keeping (what the script decided and when).</summary>
     public List<string> Notes { get; } = new();
 
+    /// <summary>The player's answer to the next defeat window: give up (true) or revive.</summary>
+    public bool GiveUpWhenDefeated { get; set; }
+
     /// <summary>What the reflexes have seen so far: guide windows, reward windows, defeat windows.</summary>
     public PlayLog Seen { get; } = new();
 
@@ -138,7 +141,8 @@ public sealed class PlayContext
 
     /// <summary>
     /// Walks the trainer towards <paramref name="target"/> (horizontally) and returns true, letting
-    /// go, once it stands within <paramref name="within"/> of it.
+    /// go, once it stands within <paramref name="within"/> of it. Where the straight way leaves the
+    /// walkable ground the trainer follows the way round, as a player reads it off the island.
     /// </summary>
     public bool SteerTo(Vector3 target, float within = 0.6f)
     {
@@ -151,12 +155,34 @@ public sealed class PlayContext
             LetGo();
             return true;
         }
+        var aim = wayTowards(pos, target);
+        flat = new Vector2(aim.X - pos.X, aim.Z - pos.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = new Vector2(target.X - pos.X, target.Z - pos.Z);
         // the trainer walks along its own axes: the world direction back into its frame
         var world = Vector3.Normalize(new Vector3(flat.X, 0, flat.Y));
         var local = Vector3.Transform(world, Quaternion.Inverse(p.SceneObject.Transform.Rotation));
         // screen down is the trainer's forward
         Push(new Vector2(local.X, -local.Z));
         return false;
+    }
+
+    readonly List<Vector3> path = new();
+    Vector3 pathGoal = new(float.NaN);
+    float pathAt = float.NegativeInfinity;
+
+    /// <summary>The point to head for now: the target itself in the open, else the next corner of the way round.</summary>
+    Vector3 wayTowards(Vector3 from, Vector3 target)
+    {
+        if (!Navigation.Raycast(from, target, out _)) return target;
+        if (Vector3.DistanceSquared(pathGoal, target) > 0.25f || Now - pathAt > 0.5f)
+        {
+            pathGoal = target;
+            pathAt = Now;
+            if (Navigation.CalculatePath(from, target, path) == NavPathStatus.Invalid) path.Clear();
+        }
+        foreach (var c in path)
+            if (new Vector2(c.X - from.X, c.Z - from.Z).Length() > 0.45f) return c;
+        return target;
     }
 
     /// <summary>Holds the stick (or the keys) pushed in <paramref name="screenDir"/> (x right, y down).</summary>

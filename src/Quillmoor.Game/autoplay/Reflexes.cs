@@ -72,24 +72,24 @@ public static class Reflexes
         });
     }
 
-    /// <summary>The defeat window: revive (the tutorial's own button, else the counted one).</summary>
-    public static PlayReflex Revive(Action<PlayContext>? onShown = null) => Defeat(giveUp: false, onShown);
-
-    /// <summary>The defeat window: give up (back to the hub without the level's pickups).</summary>
-    public static PlayReflex GiveUp(Action<PlayContext>? onShown = null) => Defeat(giveUp: true, onShown);
-
-    static PlayReflex Defeat(bool giveUp, Action<PlayContext>? onShown)
+    /// <summary>
+    /// The defeat window: give up when the running step has decided so
+    /// (<see cref="PlayContext.GiveUpWhenDefeated"/>), otherwise revive (the tutorial's own button,
+    /// else the counted one).
+    /// </summary>
+    public static PlayReflex Defeat(Action<PlayContext>? onShown = null)
     {
         bool up = false;
         float since = 0f;
-        return new PlayReflex(giveUp ? "give up" : "revive", ctx =>
+        return new PlayReflex("defeat", ctx =>
         {
             bool now = PlayContext.WindowShown(WindowType.defeatWindow);
             if (now && !up)
             {
                 ctx.Seen.Defeats++;
                 since = PlayContext.Now;
-                ctx.Note($"defeat window ({(giveUp ? "giving up" : "reviving")})");
+                ctx.Note($"defeat window ({(ctx.GiveUpWhenDefeated ? "giving up" : "reviving")})");
+                onShown?.Invoke(ctx);
             }
             up = now;
             return now;
@@ -97,8 +97,7 @@ public static class Reflexes
         {
             ctx.LetGo();
             if (PlayContext.Now - since < ReadSeconds) return;
-            onShown?.Invoke(ctx);
-            if (giveUp) ctx.Tap("DefeatWindow/btn_noThanks");
+            if (ctx.GiveUpWhenDefeated) ctx.Tap("DefeatWindow/btn_noThanks");
             else if (PlayHands.FindUi("DefeatWindow/btn_resurgenceNoAd") is not null) ctx.Tap("DefeatWindow/btn_resurgenceNoAd");
             else ctx.Tap("DefeatWindow/btn_resurgence");
         });

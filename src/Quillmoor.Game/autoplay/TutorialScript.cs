@@ -67,12 +67,16 @@ public static class TutorialScript
     public static bool CatchOwned(PlayContext ctx) =>
         ctx.Seen.Caught.Count > 0 && DataMgr.inst.getUserHaveMonsterByBaseID(ctx.Seen.Caught[0]) is not null;
 
-    /// <summary>The guide, reward and defeat (revive) answers, with their pictures.</summary>
-    public static List<PlayReflex> StandardReflexes(bool giveUp = false) =>
+    /// <summary>The guide, reward and defeat answers, with their pictures.</summary>
+    public static List<PlayReflex> StandardReflexes(Action<PlayContext>? defeated = null) =>
     [
         Reflexes.Guide(),
         Reflexes.Reward((ctx, mode) => ctx.Shot(mode == RewardWindow.Mode.Catch ? "05-reward-catch" : "07-reward-egg")),
-        giveUp ? Reflexes.GiveUp(ctx => ctx.Shot("defeat")) : Reflexes.Revive(ctx => ctx.Shot("defeat")),
+        Reflexes.Defeat(ctx =>
+        {
+            ctx.Shot("defeat");
+            defeated?.Invoke(ctx);
+        }),
     ];
 
     /// <summary>Start-up to the live level: the interlude, island 1, the boss flight and (in the tutorial) guides 1 and 2 around the release.</summary>

@@ -22,12 +22,15 @@ public sealed partial class GameMgr
             bossShown();
             return;
         }
-        // the template's camera stays off until its flight: it draws over the trainer's camera
-        if (cam.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } lens) lens.Enabled = true;
-        var trainerCam = PlayerControl.current?.Camera;
+        // the template carries its lens on its first child, placed high over the boss looking down,
+        // and switched off until this flight: the lens is what flies, in the boss's own frame (the
+        // boss faces the way the trainer comes from), and it draws over the trainer's camera
+        var lens = cam.ChildCount > 0 ? cam.GetChild(0) : cam;
+        if (lens.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } view) view.Enabled = true;
+        var handOver = trainerLens();
         var seq = Tween.Sequence();
-        seq.Insert(0f, cam.DoMove(cam.Position + new Vector3(0f, -5.07f, 4.94f), 1f));
-        seq.Insert(0f, cam.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
+        seq.Insert(0f, lens.DoLocalMove(lens.LocalPosition + new Vector3(0f, -5.07f, 4.94f), 1f));
+        seq.Insert(0f, lens.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
         {
             if (boss is not null && !boss.IsDestroyed)
             {
@@ -36,22 +39,30 @@ public sealed partial class GameMgr
             }
             EventMgr.Ins.Send(EventsType.StartUIAni);
         }));
-        // the flight ends where the trainer's camera is and as it looks, so the hand-over does not
+        // the flight ends where the trainer's lens is and as it looks, so the hand-over does not
         // jump whichever way an island's path runs; without that camera, the authored angles
-        if (trainerCam is not null)
+        if (handOver is not null)
         {
-            seq.Insert(4f, cam.DoMove(trainerCam.Position, 1f));
-            seq.Insert(4f, cam.DoRotateQuaternion(trainerCam.Rotation, 1f));
+            seq.Insert(4f, lens.DoMove(handOver.Position, 1f));
+            seq.Insert(4f, lens.DoRotateQuaternion(handOver.Rotation, 1f));
         }
         else
         {
-            seq.Insert(4f, cam.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
+            seq.Insert(4f, lens.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
         }
         seq.OnComplete(() =>
         {
             cam.SceneObject.SetActive(false);
             bossShown();
         });
+    }
+
+    /// <summary>The trainer's camera as it draws: the follow camera's lens (its camera child), else the follow object itself.</summary>
+    static Transform? trainerLens()
+    {
+        var follow = PlayerControl.current?.Camera;
+        if (follow is null) return null;
+        return follow.SceneObject.GetComponentInChildren<Camera>()?.Transform ?? follow;
     }
 
     void bossShown()

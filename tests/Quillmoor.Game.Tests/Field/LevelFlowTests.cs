@@ -112,7 +112,7 @@ public sealed class LevelFlowTests : FieldFixture
         host.RunFor(4f);
         Assert.False(cam.SceneObject.ActiveSelf);
         Assert.False(lens.IsLive);
-        Assert.True(Vector3.Distance(cam.Position, trainer.Camera!.Position) < 0.01f);
+        Assert.True(Vector3.Distance(lens.Transform.Position, trainer.Camera!.Position) < 0.01f);
         host.RunFor(3.5f);
         Assert.True(game.isStartGame);
     }
