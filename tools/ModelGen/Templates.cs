@@ -204,14 +204,15 @@ static class Templates
     }
 
     /// <summary>
-    /// The boss-flight camera: its first child carries the camera, switched off until the level
-    /// flow hands it to the view manager. It starts high over the boss looking down; the flight
-    /// then moves it by (0, -5.07, 4.94) to the boss's front.
+    /// The boss-flight camera: its first child carries the camera, switched off until the level's
+    /// opening flies it. It starts high over the boss looking down; the flight then moves it by
+    /// (0, -5.07, 4.94) in the boss's frame and tilts it to 43 degrees, which leaves it out in front
+    /// with its view through the middle of a boss of one and a half times the creature size.
     /// </summary>
     static Node BossCamera()
     {
         var n = new Node("CameraR");
-        n.Add(new Node("Camera").At(0, 9.3f, 0.6f).Turn(80, 180, 0)
+        n.Add(new Node("Camera").At(0, 13.6f, 2.1f).Turn(80, 180, 0)
             .With(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 40, ["Depth"] = 1, ["Enabled"] = false }));
         return n;
     }

@@ -16,14 +16,8 @@ public static class IslandOne
     public static readonly Vector3 Pier = new(21, 0, 89f);
     public static readonly Vector3 Portal = new(21, 0, 94.6f);
 
-    /// <summary>The second meadow's west edge: past the stationary monster at (21, 64) out of its reach.</summary>
-    public static readonly Vector3[] WestFlank = [new(16.2f, 0, 60f), new(16.2f, 0, 68f), new(18f, 0, 73f)];
-
-    /// <summary>The second meadow's middle, among the monsters of its north half.</summary>
-    public static readonly Vector3 SecondMeadowNorth = new(22, 0, 66f);
-
     /// <summary>The depths of the two meadows and the boss ring (monster homes between them).</summary>
-    public const float Meadow1From = 17f, Meadow1To = 40f, Meadow2From = 50f, Meadow2To = 72f, Meadow2SouthTo = 60f, BossFrom = 74f, BossTo = 86f;
+    public const float Meadow1From = 17f, Meadow1To = 40f, Meadow2From = 50f, Meadow2To = 72f, BossFrom = 74f, BossTo = 86f;
 
     public static PlayStep Fence() => new("walk to the fence and break it", 60, FieldMoves.Break("fence", BeforeFence));
 

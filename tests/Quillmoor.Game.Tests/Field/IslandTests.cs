@@ -66,10 +66,11 @@ public sealed class IslandTests : FieldFixture
         game.bossStartAni();
         host.Step();
         Assert.True(lens.IsLive);
-        Assert.True(lens.Transform.Position.Y > bossAt.Y + 6f && aim() > 0.9f, $"from high over the boss: {lens.Transform.Position}, aim {aim()}");
+        var high = lens.Transform.Position;
+        Assert.True(high.Y > bossAt.Y + 6f && aim() > 0.9f, $"from high over the boss: {high}, aim {aim()}");
         host.RunFor(1.5f);
-        // low in front of it, on the side the trainer comes from
-        Assert.True(lens.Transform.Position.Z < bossAt.Z - 2f && lens.Transform.Position.Y < bossAt.Y + 5f, $"in front of the boss: {lens.Transform.Position}");
+        // lower and out in front of it, on the side the trainer comes from
+        Assert.True(lens.Transform.Position.Z < bossAt.Z - 2f && lens.Transform.Position.Y < high.Y - 4f, $"in front of the boss: {lens.Transform.Position}");
         Assert.True(aim() > 0.9f, $"facing the boss: aim {aim()}");
         host.RunFor(3.45f);
         Assert.True(Vector3.Distance(lens.Transform.Position, trainerLens.Transform.Position) < 0.05f);

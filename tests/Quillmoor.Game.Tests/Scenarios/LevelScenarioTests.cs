@@ -1,10 +1,11 @@
+using System.Numerics;
 using Quillmoor.Game.Autoplay;
 using Quillmoor.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Quillmoor.Game.Tests.Scenarios;
 
-/// <summary>Island 1 played from the hub after the tutorial: a clean replay, a fall given up, a fall revived.</summary>
+/// <summary>Levels played from the hub after the tutorial: island 1 replayed, a fall on island 2 given up, a fall revived.</summary>
 public sealed class LevelScenarioTests(ITestOutputHelper output)
 {
     const int StartCoin = 100, StartJewel = 20;
@@ -43,22 +44,27 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Falling_after_the_boss_and_giving_up_takes_back_the_levels_coins_and_jewels()
+    public void Falling_on_island_2_after_the_treasure_box_and_giving_up_takes_back_the_levels_coins_and_jewels()
     {
         using var game = new GameTestHost(ScenarioHost.AfterTheTutorial(StartCoin, StartJewel));
         (int Coin, int Jewel)? atTheFall = null;
-        var steps = FromTheHub().Concat(
+        var box = new Vector3(27.97f, 0, 46.6f);
+        var steps = new List<PlayStep>
+        {
+            new("start-up to the hub", 90, _ => HubMoves.InHub()),
+            new("fight on island 2", 30, HubMoves.StartIsland(2)),
+        };
+        steps.AddRange(TutorialScript.Opening(2));
+        steps.AddRange(
         [
-            IslandOne.Fence(), IslandOne.ThroughPass(), IslandOne.FirstMeadow(), IslandOne.Door(), IslandOne.ThroughGate(),
-            new PlayStep("fight the south of the second meadow", 120, FieldMoves.Clear(IslandOne.Meadow2From, IslandOne.Meadow2SouthTo)),
-            new PlayStep("round the north of it on the west edge", 30, FieldMoves.Walk(IslandOne.WestFlank)),
-            IslandOne.Boss(),
-            new PlayStep("back among the monsters left", 30, FieldMoves.Walk(IslandOne.SecondMeadowNorth)),
-            new PlayStep("keep running among them until the trainer falls, and give up", 120,
-                FieldMoves.RunRound(IslandOne.SecondMeadowNorth, 2.5f, giveUp: true)),
-            new PlayStep("back in the hub", 60, ctx => HubMoves.InHub() && ctx.Since("hub") > 1f),
-        ]).ToList();
-        // a fall at the boss is revived; the last one is given up
+            new("walk to the fence and break it", 60, FieldMoves.Break("fence", new Vector3(22, 0, 7.6f))),
+            new("fight the first meadow", 150, FieldMoves.Clear(13f, 30f)),
+            new("walk to the treasure box and break it", 150, FieldMoves.Break("Prop_Box", box - new Vector3(2.6f, 0, 0))),
+            new("stand until its jewels are banked", 20, _ => GameMgr.inst.gemNum > 0),
+            new("run round the ambush until the trainer falls, and give up", 120, FieldMoves.RunRound(box - new Vector3(4f, 0, 0), 2.5f, giveUp: true)),
+            new("back in the hub", 60, ctx => HubMoves.InHub() && ctx.Since("hub") > 1f),
+        ]);
+        // falls before the box are revived; the last one is given up
         var reflexes = TutorialScript.StandardReflexes(ctx => { if (ctx.GiveUpWhenDefeated) atTheFall = (data.userCoin, data.userJewel); });
         var player = new ScriptedPlayer("give up", steps, reflexes);
         ScenarioHost.Play(game, player, output);
@@ -80,7 +86,7 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
     {
         using var game = new GameTestHost(ScenarioHost.AfterTheTutorial(StartCoin, StartJewel));
         int? freeAtTheFall = null;
-        var meadow = new System.Numerics.Vector3(21, 0, 27);
+        var meadow = new Vector3(21, 0, 27);
         var steps = FromTheHub().Concat(
         [
             IslandOne.Fence(), IslandOne.ThroughPass(),
