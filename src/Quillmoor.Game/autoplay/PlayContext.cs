@@ -60,6 +60,12 @@ public sealed class PlayContext
     /// <summary>Lines worth keeping (what the script decided and when).</summary>
     public List<string> Notes { get; } = new();
 
+    /// <summary>Set by a step that sees it cannot get on (the play stops at once with this reason).</summary>
+    public string? GivenUpBecause { get; private set; }
+
+    /// <summary>Stops the play: the step sees it cannot reach its goal (a wrong start, say) and says why.</summary>
+    public void Fail(string why) => GivenUpBecause ??= why;
+
     /// <summary>The player's answer to the next defeat window: give up (true) or revive.</summary>
     public bool GiveUpWhenDefeated { get; set; }
 

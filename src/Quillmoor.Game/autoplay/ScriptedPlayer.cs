@@ -86,6 +86,11 @@ public sealed class ScriptedPlayer
         }
         bool done = !reflexTook && step.Act(ctx);
         foreach (var w in Watches) w(ctx);
+        if (ctx.GivenUpBecause is { } why)
+        {
+            fail($"{Name}: stuck at step {index + 1}/{steps.Count} \"{step.Name}\": {why}: {PlayContext.Describe()}");
+            return;
+        }
         if (done)
         {
             Finished.Add((step.Name, ctx.StepTime));

@@ -17,7 +17,7 @@ public static class TutorialScript
     public static ScriptedPlayer Create(Steering steer = Steering.Stick)
     {
         var steps = new List<PlayStep>();
-        steps.AddRange(Opening());
+        steps.AddRange(Opening(1, fromStartUp: true));
         steps.AddRange(new[]
         {
             IslandOne.Fence(),
@@ -80,11 +80,16 @@ public static class TutorialScript
     ];
 
     /// <summary>Start-up to the live level: the interlude, island 1, the boss flight and (in the tutorial) guides 1 and 2 around the release.</summary>
-    public static IEnumerable<PlayStep> Opening(int level = 1)
+    /// <param name="fromStartUp">The play begins with the program (a new player goes straight to island 1), not in the hub.</param>
+    public static IEnumerable<PlayStep> Opening(int level = 1, bool fromStartUp = false)
     {
         yield return new("start-up, interlude and island " + level, 90, ctx =>
-            PlayContext.Scene3D == level && PlayContext.SceneShown(SceneType.MainScene) && game.bossControl is not null &&
-            !PlayContext.WindowShown(WindowType.interludeWindow));
+        {
+            if (fromStartUp && HubMoves.InHub() && ctx.StepTime > 1f)
+                ctx.Fail("the hub opened, not island 1: this profile has finished the tutorial (play it with a fresh data directory)");
+            return PlayContext.Scene3D == level && PlayContext.SceneShown(SceneType.MainScene) && game.bossControl is not null &&
+                   !PlayContext.WindowShown(WindowType.interludeWindow);
+        });
         yield return new("boss flight", 20, ctx =>
         {
             if (ctx.StepTime >= 2.6f) ctx.Shot("01-boss-flight");

@@ -18,6 +18,13 @@ public static class ScenarioHost
     /// </summary>
     public static void Play(GameTestHost game, ScriptedPlayer player, ITestOutputHelper output)
     {
+        Run(game, player, output);
+        Assert.True(player.Status == PlayStatus.Passed, player.Failure);
+    }
+
+    /// <summary>Plays <paramref name="player"/> until it passes or fails (or the host's time runs out).</summary>
+    public static void Run(GameTestHost game, ScriptedPlayer player, ITestOutputHelper output)
+    {
         void before(HeadlessHost _) => player.BeforeFrame();
         game.Host.BeforeFrame += before;
         try
@@ -31,7 +38,6 @@ public static class ScenarioHost
             game.Host.BeforeFrame -= before;
             foreach (var n in player.Context.Notes) output.WriteLine(n);
         }
-        Assert.True(player.Status == PlayStatus.Passed, player.Failure);
     }
 
     /// <summary>The profile as the store holds it now.</summary>

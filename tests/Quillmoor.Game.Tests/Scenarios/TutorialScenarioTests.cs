@@ -57,4 +57,16 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         Assert.Equal(data.userInfo.coin, saved.coin);
         Assert.Equal(data.userInfo.jewel, saved.jewel);
     }
+
+    [Fact]
+    public void The_tutorial_play_stops_at_once_with_its_reason_when_the_profile_has_finished_the_tutorial()
+    {
+        using var game = new GameTestHost(ScenarioHost.AfterTheTutorial());
+        var player = TutorialScript.Create();
+        ScenarioHost.Run(game, player, output);
+        Assert.Equal(PlayStatus.Failed, player.Status);
+        Assert.Contains("step 1/", player.Failure);
+        Assert.Contains("finished the tutorial", player.Failure);
+        Assert.True(player.Context.Elapsed < 10f, $"gave up only after {player.Context.Elapsed:0.0} s");
+    }
 }
