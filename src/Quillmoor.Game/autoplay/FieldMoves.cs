@@ -144,7 +144,4 @@ public static class FieldMoves
         ctx.LetGo();
         return game.isStartGame && !game.inView && !game.isInCatch && !ViewMgr.inst.hasWindowShow();
     }
-
-    /// <summary>Waits (standing) until the level is live and nothing is shown over it.</summary>
-    public static Func<PlayContext, bool> Live() => Settled;
 }

@@ -8,6 +8,7 @@ public static class FieldSight
 {
     static GameMgr game => GameMgr.inst;
 
+    /// <summary>Alive and able to fight (not falling, fallen or weak).</summary>
     public static bool Standing(AnimalControl a) => a.state is not (PetState.DIE or PetState.TODIE or PetState.WEAK);
 
     /// <summary>Standing wild monsters whose home lies between <paramref name="zFrom"/> and <paramref name="zTo"/>.</summary>
@@ -26,6 +27,7 @@ public static class FieldSight
         return best;
     }
 
+    /// <summary>The nearest weak monster, waiting to be caught.</summary>
     public static MonsterControl? NearestWeak()
     {
         MonsterControl? best = null;
@@ -58,7 +60,8 @@ public static class FieldSight
     public static ObstacleControl? Obstacle(string name) =>
         SceneObject.Find(name)?.GetComponent<ObstacleControl>();
 
-    public static bool Broken(string name) => Obstacle(name) is not { hp: > 0 } ;
+    /// <summary>The obstacle is down (or gone).</summary>
+    public static bool Broken(string name) => Obstacle(name) is not { hp: > 0 };
 
     /// <summary>A fight is on: a pet is attacking, a monster is engaged, or one nearby is chasing or striking.</summary>
     public static bool Fighting()
@@ -88,15 +91,4 @@ public static class FieldSight
 
     /// <summary>The exit ship has come up beside the pier (it waits 100 units down until the trainer reaches the portal).</summary>
     public static bool ShipCame() => SceneObject.Find("ship") is { } ship && ship.Transform.Position.Y > -50f;
-
-    public static int PetsStanding()
-    {
-        int n = 0;
-        foreach (var p in game.petArr)
-            if (p is not null && !p.IsDestroyed && p.state is not (PetState.DIE or PetState.TODIE)) n++;
-        return n;
-    }
-
-    /// <summary>Coins and jewels still flying or lying on the field.</summary>
-    public static int PiecesOnField() => SceneObject.FindObjectsOfType<GoldControl>().Count;
 }

@@ -102,7 +102,7 @@ public static class TutorialScript
             if (ctx.Memo.ContainsKey("mark:throw") && ctx.Since("throw") >= 2.2f) ctx.Shot("02-release");
             return ctx.Memo.ContainsKey("mark:throw") && (game.isStartGame || ctx.Seen.Guides.Count >= 2);
         });
-        yield return new("live (guide 2 answered in the tutorial)", 20, FieldMoves.Live());
+        yield return new("live (guide 2 answered in the tutorial)", 20, FieldMoves.Settled);
     }
 
     /// <summary>The exit portal, the ship and the hub; <paramref name="done"/> adds what must hold in the hub.</summary>
