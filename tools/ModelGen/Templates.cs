@@ -111,22 +111,23 @@ static class Templates
     }
 
     /// <summary>
-    /// A health bar lying flat (its owner tilts it to the camera): frame, fill (its x scale is the
-    /// part left; the pivot is the left end so it empties towards the left), level badge, level text.
+    /// A health bar standing upright, facing -Z (its owner tilts it back towards the camera): frame,
+    /// fill (its x scale is the part left; the pivot is the left end so it empties towards the left),
+    /// level badge, level text.
     /// </summary>
     static Node Bar(string name, string fill)
     {
         var n = new Node(name).At(0, 1.55f, 0);
-        n.Add(Prim("bloodBg", "Cube", Vector3.Zero, V(1.1f, 0.04f, 0.2f), Surface.Of("#2a2230") with { Unlit = true }));
-        var f = new Node("blood").At(-0.52f, 0.02f, 0);
-        f.Draw = new Shape("Cube", V(1.04f, 0.04f, 0.14f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
+        n.Add(Prim("bloodBg", "Cube", Vector3.Zero, V(1.1f, 0.2f, 0.04f), Surface.Of("#2a2230") with { Unlit = true }));
+        var f = new Node("blood").At(-0.52f, 0, -0.02f);
+        f.Draw = new Shape("Cube", V(1.04f, 0.14f, 0.04f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
         n.Add(f);
-        var lv = new Node("lv").At(0.04f, 0.03f, 0);
-        lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a")));
-        lv.Add(Prim("rim", "Torus", V(0, 0.01f, 0), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a")));
+        var lv = new Node("lv").At(0, 0, -0.03f);
+        lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a"), V(90, 0, 0)));
+        lv.Add(Prim("rim", "Torus", V(0, 0, -0.01f), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a"), V(90, 0, 0)));
         n.Add(lv);
         // the level number the bar's owner writes into its fourth child
-        n.Add(new Node("text").At(0.038f, 0.169f, 0).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
+        n.Add(new Node("text").At(0, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
         return n;
     }
 
