@@ -205,15 +205,15 @@ static class Templates
     }
 
     /// <summary>
-    /// The boss-flight camera: its first child carries the camera, switched off until the level
-    /// flow hands it to the view manager. It starts high over the boss looking down; the flight
-    /// then moves it by (0, -5.07, 4.94) to the boss's front.
+    /// The boss-flight camera. The root is the rig the flight moves and turns: it starts high over
+    /// the boss looking down, then moves by (0, -5.07, 4.94) to the boss's front and turns to face
+    /// it. Its first child carries the camera, which draws over the trainer's (depth 1) from the
+    /// level's load until the flight ends and switches the rig off.
     /// </summary>
     static Node BossCamera()
     {
-        var n = new Node("CameraR");
-        n.Add(new Node("Camera").At(0, 9.3f, 0.6f).Turn(80, 180, 0)
-            .With(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 40, ["Depth"] = 1, ["Enabled"] = false }));
+        var n = new Node("CameraR").At(0, 11f, 2.5f).Turn(80, 180, 0);
+        n.Add(new Node("Camera").With(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 48, ["Depth"] = 1 }));
         return n;
     }
 }
