@@ -22,15 +22,11 @@ public sealed partial class GameMgr
             bossShown();
             return;
         }
-        // the template carries its lens on its first child, placed high over the boss looking down,
-        // and switched off until this flight: the lens is what flies, in the boss's own frame (the
-        // boss faces the way the trainer comes from), and it draws over the trainer's camera
-        var lens = cam.ChildCount > 0 ? cam.GetChild(0) : cam;
-        if (lens.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } view) view.Enabled = true;
-        var handOver = trainerLens();
+        var trainerCam = PlayerControl.current?.Camera;
         var seq = Tween.Sequence();
-        seq.Insert(0f, lens.DoLocalMove(lens.LocalPosition + new Vector3(0f, -5.07f, 4.94f), 1f));
-        seq.Insert(0f, lens.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
+        // the offset is in the boss's frame, as the turn that goes with it
+        seq.Insert(0f, cam.DoLocalMove(cam.LocalPosition + new Vector3(0f, -5.07f, 4.94f), 1f));
+        seq.Insert(0f, cam.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
         {
             if (boss is not null && !boss.IsDestroyed)
             {
@@ -39,30 +35,24 @@ public sealed partial class GameMgr
             }
             EventMgr.Ins.Send(EventsType.StartUIAni);
         }));
-        // the flight ends where the trainer's lens is and as it looks, so the hand-over does not
-        // jump whichever way an island's path runs; without that camera, the authored angles
-        if (handOver is not null)
+        // the flight ends where the trainer's camera lens is and as it looks, so the hand-over does
+        // not jump whichever way an island's path runs; the camera point is the follow rig, whose
+        // lens may sit on a child. Without that camera, the authored angles.
+        var eye = trainerCam?.SceneObject.GetComponentInChildren<Camera>()?.Transform ?? trainerCam;
+        if (eye is not null)
         {
-            seq.Insert(4f, lens.DoMove(handOver.Position, 1f));
-            seq.Insert(4f, lens.DoRotateQuaternion(handOver.Rotation, 1f));
+            seq.Insert(4f, cam.DoMove(eye.Position, 1f));
+            seq.Insert(4f, cam.DoRotateQuaternion(eye.Rotation, 1f));
         }
         else
         {
-            seq.Insert(4f, lens.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
+            seq.Insert(4f, cam.DoLocalRotate(new Vector3(53f, 180f, 0f), 1f));
         }
         seq.OnComplete(() =>
         {
             cam.SceneObject.SetActive(false);
             bossShown();
         });
-    }
-
-    /// <summary>The trainer's camera as it draws: the follow camera's lens (its camera child), else the follow object itself.</summary>
-    static Transform? trainerLens()
-    {
-        var follow = PlayerControl.current?.Camera;
-        if (follow is null) return null;
-        return follow.SceneObject.GetComponentInChildren<Camera>()?.Transform ?? follow;
     }
 
     void bossShown()
