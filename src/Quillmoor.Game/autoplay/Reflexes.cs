@@ -102,4 +102,16 @@ public static class Reflexes
             else ctx.Tap("DefeatWindow/btn_resurgence");
         });
     }
+
+    /// <summary>The guide, reward and defeat answers, with their pictures.</summary>
+    public static List<PlayReflex> Standard(Action<PlayContext>? defeated = null) =>
+    [
+        Guide(),
+        Reward((ctx, mode) => ctx.Shot(mode == RewardWindow.Mode.Catch ? "05-reward-catch" : "07-reward-egg")),
+        Defeat(ctx =>
+        {
+            ctx.Shot("defeat");
+            defeated?.Invoke(ctx);
+        }),
+    ];
 }

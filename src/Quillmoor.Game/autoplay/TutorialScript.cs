@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Game.Autoplay;
 
@@ -17,7 +15,7 @@ public static class TutorialScript
     public static ScriptedPlayer Create(Steering steer = Steering.Stick)
     {
         var steps = new List<PlayStep>();
-        steps.AddRange(Opening(1, fromStartUp: true));
+        steps.AddRange(LevelSteps.Opening(1, fromStartUp: true));
         steps.AddRange(new[]
         {
             IslandOne.Fence(),
@@ -30,8 +28,8 @@ public static class TutorialScript
             IslandOne.SecondMeadow(),
             IslandOne.Boss(),
         });
-        steps.AddRange(Exit(ctx => CatchOwned(ctx) && DataMgr.inst.userPassLv >= 2));
-        var player = new ScriptedPlayer("tutorial", steps, StandardReflexes(), steer);
+        steps.AddRange(IslandOne.Exit(ctx => CatchOwned(ctx) && DataMgr.inst.userPassLv >= 2));
+        var player = new ScriptedPlayer("tutorial", steps, Reflexes.Standard(), steer);
         player.Watches.AddRange(Pictures());
         return player;
     }
@@ -66,68 +64,4 @@ public static class TutorialScript
     /// <summary>A monster was caught in this play and its species is owned.</summary>
     public static bool CatchOwned(PlayContext ctx) =>
         ctx.Seen.Caught.Count > 0 && DataMgr.inst.getUserHaveMonsterByBaseID(ctx.Seen.Caught[0]) is not null;
-
-    /// <summary>The guide, reward and defeat answers, with their pictures.</summary>
-    public static List<PlayReflex> StandardReflexes(Action<PlayContext>? defeated = null) =>
-    [
-        Reflexes.Guide(),
-        Reflexes.Reward((ctx, mode) => ctx.Shot(mode == RewardWindow.Mode.Catch ? "05-reward-catch" : "07-reward-egg")),
-        Reflexes.Defeat(ctx =>
-        {
-            ctx.Shot("defeat");
-            defeated?.Invoke(ctx);
-        }),
-    ];
-
-    /// <summary>Start-up to the live level: the interlude, island 1, the boss flight and (in the tutorial) guides 1 and 2 around the release.</summary>
-    /// <param name="fromStartUp">The play begins with the program (a new player goes straight to island 1), not in the hub.</param>
-    public static IEnumerable<PlayStep> Opening(int level = 1, bool fromStartUp = false)
-    {
-        yield return new("start-up, interlude and island " + level, 90, ctx =>
-        {
-            if (fromStartUp && HubMoves.InHub() && ctx.StepTime > 1f)
-                ctx.Fail("the hub opened, not island 1: this profile has finished the tutorial (play it with a fresh data directory)");
-            return PlayContext.Scene3D == level && PlayContext.SceneShown(SceneType.MainScene) && game.bossControl is not null &&
-                   !PlayContext.WindowShown(WindowType.interludeWindow);
-        });
-        yield return new("boss flight", 20, ctx =>
-        {
-            if (ctx.StepTime >= 2.6f) ctx.Shot("01-boss-flight");
-            // in the tutorial the flight ends in guide 1; afterwards the balls fly at once
-            return ctx.StepTime > 2.7f && (ctx.Seen.Guides.Count >= 1 || SceneObject.Find("Player_Sphere(Clone)") is not null);
-        });
-        yield return new("the pets released (after guide 1 in the tutorial)", 20, ctx =>
-        {
-            if (SceneObject.Find("Player_Sphere(Clone)") is not null) ctx.MarkedAt("throw");
-            if (ctx.Memo.ContainsKey("mark:throw") && ctx.Since("throw") >= 2.2f) ctx.Shot("02-release");
-            return ctx.Memo.ContainsKey("mark:throw") && (game.isStartGame || ctx.Seen.Guides.Count >= 2);
-        });
-        yield return new("live (guide 2 answered in the tutorial)", 20, FieldMoves.Settled);
-    }
-
-    /// <summary>The exit portal, the ship and the hub; <paramref name="done"/> adds what must hold in the hub.</summary>
-    public static IEnumerable<PlayStep> Exit(Func<PlayContext, bool>? done = null)
-    {
-        var walk = FieldMoves.Walk(IslandOne.Pier, IslandOne.Portal);
-        yield return new("walk onto the pier and into the exit portal", 40, ctx =>
-        {
-            // the ship comes in as soon as the trainer touches the portal, and takes the joystick
-            if (!FieldSight.ShipCame()) return walk(ctx);
-            ctx.LetGo();
-            return true;
-        });
-        yield return new("the exit ship", 30, ctx =>
-        {
-            if (ctx.StepTime >= 3.6f) ctx.Shot("09-ship");
-            return PlayContext.WindowShown(WindowType.interludeWindow) || PlayContext.SceneShown(SceneType.OriginalMainView);
-        });
-        yield return new("back in the hub", 60, ctx =>
-        {
-            if (!HubMoves.InHub() || !(done?.Invoke(ctx) ?? true)) return false;
-            // a moment for the hub to settle (a newly opened island shows its unlock) before the picture
-            if (ctx.Since("hub") < 1.5f) return false;
-            ctx.Shot("10-hub");
-            return true;
-        });
-    }
 }

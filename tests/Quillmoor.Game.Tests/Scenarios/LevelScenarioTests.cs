@@ -17,7 +17,7 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
     {
         yield return new PlayStep("start-up to the hub", 90, _ => HubMoves.InHub());
         yield return new PlayStep("page to island 1 and fight", 30, HubMoves.StartIsland(1));
-        foreach (var s in TutorialScript.Opening(1)) yield return s;
+        foreach (var s in LevelSteps.Opening(1)) yield return s;
     }
 
     [Fact]
@@ -28,8 +28,8 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
         [
             IslandOne.Fence(), IslandOne.ThroughPass(), IslandOne.FirstMeadow(), IslandOne.Door(), IslandOne.ThroughGate(),
             IslandOne.SecondMeadow(), IslandOne.Boss(),
-        ]).Concat(TutorialScript.Exit()).ToList();
-        var player = new ScriptedPlayer("replay", steps, TutorialScript.StandardReflexes());
+        ]).Concat(IslandOne.Exit()).ToList();
+        var player = new ScriptedPlayer("replay", steps, Reflexes.Standard());
         ScenarioHost.Play(game, player, output);
 
         Assert.Empty(player.Context.Seen.Guides);
@@ -54,7 +54,7 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
             new("start-up to the hub", 90, _ => HubMoves.InHub()),
             new("fight on island 2", 30, HubMoves.StartIsland(2)),
         };
-        steps.AddRange(TutorialScript.Opening(2));
+        steps.AddRange(LevelSteps.Opening(2));
         steps.AddRange(
         [
             new("walk to the fence and break it", 60, FieldMoves.Break("fence", new Vector3(22, 0, 7.6f))),
@@ -62,10 +62,10 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
             new("walk to the treasure box and break it", 150, FieldMoves.Break("Prop_Box", box - new Vector3(2.6f, 0, 0))),
             new("stand until its jewels are banked", 20, _ => GameMgr.inst.gemNum > 0),
             new("run round the ambush until the trainer falls, and give up", 120, FieldMoves.RunRound(box - new Vector3(4f, 0, 0), 2.5f, giveUp: true)),
-            new("back in the hub", 60, ctx => HubMoves.InHub() && ctx.Since("hub") > 1f),
+            LevelSteps.BackInTheHub(),
         ]);
         // falls before the box are revived; the last one is given up
-        var reflexes = TutorialScript.StandardReflexes(ctx => { if (ctx.GiveUpWhenDefeated) atTheFall = (data.userCoin, data.userJewel); });
+        var reflexes = Reflexes.Standard(ctx => { if (ctx.GiveUpWhenDefeated) atTheFall = (data.userCoin, data.userJewel); });
         var player = new ScriptedPlayer("give up", steps, reflexes);
         ScenarioHost.Play(game, player, output);
 
@@ -92,8 +92,8 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
             IslandOne.Fence(), IslandOne.ThroughPass(),
             new PlayStep("run round the first meadow until the trainer falls", 120, FieldMoves.RunRound(meadow, 3f)),
             IslandOne.FirstMeadow(), IslandOne.Door(), IslandOne.ThroughGate(), IslandOne.SecondMeadow(), IslandOne.Boss(),
-        ]).Concat(TutorialScript.Exit()).ToList();
-        var reflexes = TutorialScript.StandardReflexes(_ => freeAtTheFall ??= data.userInfo.dailyFreeRegion);
+        ]).Concat(IslandOne.Exit()).ToList();
+        var reflexes = Reflexes.Standard(_ => freeAtTheFall ??= data.userInfo.dailyFreeRegion);
         var player = new ScriptedPlayer("revive", steps, reflexes);
         ScenarioHost.Play(game, player, output);
 
