@@ -1,4 +1,3 @@
-
 namespace Quillmoor.Game.Autoplay;
 
 /// <summary>
