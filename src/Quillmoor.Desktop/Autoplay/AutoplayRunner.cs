@@ -29,7 +29,11 @@ public sealed class AutoplayRunner(DesktopApp app, ScriptedPlayer player, string
             // the shot a step asks for before this frame is taken of this frame's picture
             return shot = player.NextShot() is { } name && shotsDir is not null ? Path.Combine(shotsDir, name + ".png") : null;
         };
-        if (shotsDir is not null) Directory.CreateDirectory(shotsDir);
+        if (shotsDir is not null)
+        {
+            Directory.CreateDirectory(shotsDir);
+            player.ShotEachStep = true;
+        }
         var started = DateTime.UtcNow;
         Console.WriteLine($"autoplay: {player.Name}, {player.Steps.Count} steps" + (shotsDir is null ? "" : $", pictures in {Path.GetFullPath(shotsDir)}"));
         while (player.Status == PlayStatus.Running)

@@ -38,7 +38,8 @@ public static class LevelSteps
     {
         yield return new("the exit ship", 30, ctx =>
         {
-            if (ctx.StepTime >= 3.6f) ctx.Shot("09-ship");
+            // the ship has come alongside and lowers its plank from 6 s on
+            if (ctx.StepTime >= 6.4f) ctx.Shot("09-ship");
             return PlayContext.WindowShown(WindowType.interludeWindow) || PlayContext.SceneShown(SceneType.OriginalMainView);
         });
         yield return BackInTheHub(done);

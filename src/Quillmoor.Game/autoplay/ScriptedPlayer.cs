@@ -38,6 +38,9 @@ public sealed class ScriptedPlayer
     /// <summary>The step being played, or null when the play is over.</summary>
     public PlayStep? Current => Status == PlayStatus.Running && index < steps.Count ? steps[index] : null;
 
+    /// <summary>Asks for a picture as each step begins ("s07-fight-the-first-meadow"), besides the moments the script picks.</summary>
+    public bool ShotEachStep { get; set; }
+
     /// <summary>Raised on the first frame of each step.</summary>
     public event Action<PlayStep>? StepStarted;
 
@@ -74,6 +77,7 @@ public sealed class ScriptedPlayer
             stepBegun = true;
             ctx.BeginStep();
             ctx.Note($"step {index + 1}/{steps.Count}: {step.Name}");
+            if (ShotEachStep) ctx.Shot($"s{index + 1:00}-{slug(step.Name)}");
             StepStarted?.Invoke(step);
         }
         bool reflexTook = false;
@@ -101,6 +105,18 @@ public sealed class ScriptedPlayer
         }
         if (ctx.StepTime > step.MaxSeconds)
             fail($"{Name}: stuck at step {index + 1}/{steps.Count} \"{step.Name}\" after {ctx.StepTime:0.#} s: {PlayContext.Describe()}");
+    }
+
+    /// <summary>A step's name as a file name: lower-case letters and digits joined by hyphens.</summary>
+    static string slug(string name)
+    {
+        var sb = new System.Text.StringBuilder(name.Length);
+        foreach (char c in name.ToLowerInvariant())
+        {
+            if (char.IsAsciiLetterOrDigit(c)) sb.Append(c);
+            else if (sb.Length > 0 && sb[^1] != '-') sb.Append('-');
+        }
+        return sb.ToString().TrimEnd('-');
     }
 
     void fail(string why)

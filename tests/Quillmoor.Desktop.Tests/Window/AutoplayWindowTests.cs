@@ -40,6 +40,9 @@ public class AutoplayWindowTests(ITestOutputHelper output)
             var png = PngImage.Load(file);
             Assert.True(Variance(png) > 200, $"{name} looks blank");
         }
+        // and one as each step begins
+        Assert.True(File.Exists(Path.Combine(shots, "s01-start-up-interlude-and-island-1.png")));
+        Assert.True(Directory.GetFiles(shots, "s*.png").Length >= 15);
 
         // what the play left in the store: the tutorial done, island 2 open, the catch in the lineup, an egg
         using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
