@@ -9,8 +9,11 @@ public static class Reflexes
     /// <summary>Seconds a player looks at a reward before tapping it away (once it takes a tap).</summary>
     public const float LookSeconds = 1.2f;
 
-    /// <summary>The guide window: read a moment, tap (the whole text shows), read, tap again (its action runs).</summary>
-    public static PlayReflex Guide(Action<PlayContext, int>? onShown = null)
+    /// <summary>
+    /// The guide window: read a moment, tap (the whole text shows), read, tap again (its action
+    /// runs). <paramref name="onRead"/> runs with the guide's number just before the second tap.
+    /// </summary>
+    public static PlayReflex Guide(Action<PlayContext, int>? onShown = null, Action<PlayContext, int>? onRead = null)
     {
         bool up = false;
         float since = 0f;
@@ -34,6 +37,7 @@ public static class Reflexes
                 onShown?.Invoke(ctx, ctx.Seen.Guides.Count);
             }
             if (PlayContext.Now - since < ReadSeconds * (taps + 1)) { ctx.LetGo(); return; }
+            if (taps == 1 && !ctx.Tapping) onRead?.Invoke(ctx, ctx.Seen.Guides.Count);
             if (ctx.Tap("GuideWindow/bg")) taps++;
         });
     }
@@ -77,7 +81,9 @@ public static class Reflexes
     /// (<see cref="PlayContext.GiveUpWhenDefeated"/>), otherwise revive (the tutorial's own button,
     /// else the counted one).
     /// </summary>
-    public static PlayReflex Defeat(Action<PlayContext>? onShown = null)
+    /// <param name="onShown">Runs once, on the frame the window shows.</param>
+    /// <param name="onAnswer">Runs on the frames the player reaches for a button (the window has faded in).</param>
+    public static PlayReflex Defeat(Action<PlayContext>? onShown = null, Action<PlayContext>? onAnswer = null)
     {
         bool up = false;
         float since = 0f;
@@ -97,6 +103,7 @@ public static class Reflexes
         {
             ctx.LetGo();
             if (PlayContext.Now - since < ReadSeconds) return;
+            onAnswer?.Invoke(ctx);
             if (ctx.GiveUpWhenDefeated) ctx.Tap("DefeatWindow/btn_noThanks");
             else if (PlayHands.FindUi("DefeatWindow/btn_resurgenceNoAd") is not null) ctx.Tap("DefeatWindow/btn_resurgenceNoAd");
             else ctx.Tap("DefeatWindow/btn_resurgence");
@@ -106,12 +113,8 @@ public static class Reflexes
     /// <summary>The guide, reward and defeat answers, with their pictures.</summary>
     public static List<PlayReflex> Standard(Action<PlayContext>? defeated = null) =>
     [
-        Guide(),
+        Guide(onRead: (ctx, n) => ctx.Shot($"guide-{n:00}")),
         Reward((ctx, mode) => ctx.Shot(mode == RewardWindow.Mode.Catch ? "05-reward-catch" : "07-reward-egg")),
-        Defeat(ctx =>
-        {
-            ctx.Shot("defeat");
-            defeated?.Invoke(ctx);
-        }),
+        Defeat(defeated, ctx => ctx.Shot("defeat")),
     ];
 }
