@@ -41,6 +41,13 @@ public sealed class DesktopApp : IDisposable
 
     public RenderTexture2D Target => target;
 
+    /// <summary>
+    /// When set, the window's mouse and keyboard are not read: this runs in their place before each
+    /// world frame and feeds the input itself (a scripted player's hands). It returns a file to save
+    /// the frame's picture as, or null.
+    /// </summary>
+    public Func<string?>? ScriptedInput { get; set; }
+
     /// <summary>Opens the window and sets up the world, store, resources, renderer, font and audio.</summary>
     public void Open(bool resizable = true)
     {
@@ -110,13 +117,19 @@ public sealed class DesktopApp : IDisposable
         return 0;
     }
 
-    bool ShotSaved { get; set; }
+    /// <summary>Whether the last screenshot asked of <see cref="Frame"/> was written.</summary>
+    public bool ShotSaved { get; private set; }
 
     /// <summary>One frame; with <paramref name="screenshot"/> the finished window is saved to that file.</summary>
     public void Frame(float dt, string? screenshot = null)
     {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Poll(World, box);
+        if (ScriptedInput is { } scripted)
+        {
+            World.Services.Get<InputState>().BeginFrame();
+            screenshot ??= scripted();
+        }
+        else input.Poll(World, box);
         World.Tick(dt);
         Audio?.Update();
         DrawPicture();

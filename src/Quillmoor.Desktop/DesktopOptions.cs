@@ -26,6 +26,12 @@ public sealed record DesktopOptions
 
     public int? SceneIndex { get; init; }
 
+    /// <summary>The scripted play to run in the window (see <see cref="AutoplayScripts"/>), or null to play by hand.</summary>
+    public string? Autoplay { get; init; }
+
+    /// <summary>Where the scripted play keeps its pictures, one PNG per moment; null keeps none.</summary>
+    public string? ShotsDir { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -39,6 +45,11 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
+                               joystick (or the keys) and taps; exits 0 when it reaches its goal,
+                               5 with a message when it gets stuck. Without --data-dir it plays in a
+                               fresh temporary data directory
+          --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;
 
@@ -90,6 +101,15 @@ public sealed record DesktopOptions
                     o = o with { Frames = frames };
                     framesGiven = true;
                     break;
+                case "--autoplay":
+                    if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
+                    if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
+                    o = o with { Autoplay = script };
+                    break;
+                case "--shots":
+                    if (Value() is not { } shots) return (null, "--shots needs a directory");
+                    o = o with { ShotsDir = shots };
+                    break;
                 case "--scene":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var scene))
                         return (null, "--scene needs a scene index");
@@ -100,6 +120,9 @@ public sealed record DesktopOptions
             }
         }
         if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
+        if (o.ShotsDir is not null && o.Autoplay is null) return (null, "--shots goes with --autoplay");
+        if (o.Autoplay is not null && (o.ScreenshotFile is not null || o.Bench || o.SceneIndex is not null))
+            return (null, "--autoplay plays the whole game: it does not go with --screenshot, --bench or --scene");
         return (o, null);
     }
 

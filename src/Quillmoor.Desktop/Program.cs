@@ -4,7 +4,7 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Exit codes: 0 fine, 1 a screenshot could not be written, 2 no display, 3 the CJK font is
-/// unusable, 64 bad command line.
+/// unusable, 5 an autoplay got stuck, 64 bad command line.
 /// </summary>
 public static class Program
 {
@@ -31,6 +31,12 @@ public static class Program
 
         // the field bench plays on a profile of its own, never on the player's
         if (options.BenchField) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
+        if (options.Autoplay is not null && options.DataDir is null)
+        {
+            // a scripted play starts as a new player and must not touch the player's own data
+            options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
+            Console.WriteLine($"autoplay: data in {options.DataDir}");
+        }
         using var app = new DesktopApp(options);
         try
         {
@@ -45,6 +51,7 @@ public static class Program
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
+        if (options.Autoplay is { } script) return new AutoplayRunner(app, AutoplayScripts.Create(script), options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;

@@ -31,11 +31,29 @@ public class DesktopOptionsTests
     [InlineData("--screenshot", "x.png", "--frames", "-2")]
     [InlineData("--frames", "10")]
     [InlineData("--scene", "one")]
+    [InlineData("--autoplay")]
+    [InlineData("--autoplay", "speedrun")]
+    [InlineData("--shots", "dir")]
+    [InlineData("--autoplay", "tutorial", "--shots")]
+    [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
+    [InlineData("--autoplay", "tutorial", "--scene", "1")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Reads_an_autoplay_with_its_pictures_and_keeps_the_window_in_real_time()
+    {
+        var (o, error) = DesktopOptions.Parse(["--autoplay", "tutorial-keys", "--shots", "shots/run1"]);
+        Assert.Null(error);
+        Assert.Equal("tutorial-keys", o!.Autoplay);
+        Assert.Equal("shots/run1", o.ShotsDir);
+        // a scripted play renders every frame at the window's own pace
+        Assert.False(o.ToLaunchOptions().Unattended);
+        Assert.Contains("tutorial", AutoplayScripts.Names);
     }
 
     [Theory]

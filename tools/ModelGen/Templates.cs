@@ -111,22 +111,23 @@ static class Templates
     }
 
     /// <summary>
-    /// A health bar lying flat (its owner tilts it to the camera): frame, fill (its x scale is the
-    /// part left; the pivot is the left end so it empties towards the left), level badge, level text.
+    /// A health bar standing upright, facing -Z (its owner tilts it back towards the camera): frame,
+    /// fill (its x scale is the part left; the pivot is the left end so it empties towards the left),
+    /// level badge, level text.
     /// </summary>
     static Node Bar(string name, string fill)
     {
         var n = new Node(name).At(0, 1.55f, 0);
-        n.Add(Prim("bloodBg", "Cube", Vector3.Zero, V(1.1f, 0.04f, 0.2f), Surface.Of("#2a2230") with { Unlit = true }));
-        var f = new Node("blood").At(-0.52f, 0.02f, 0);
-        f.Draw = new Shape("Cube", V(1.04f, 0.04f, 0.14f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
+        n.Add(Prim("bloodBg", "Cube", Vector3.Zero, V(1.1f, 0.2f, 0.04f), Surface.Of("#2a2230") with { Unlit = true }));
+        var f = new Node("blood").At(-0.52f, 0, -0.02f);
+        f.Draw = new Shape("Cube", V(1.04f, 0.14f, 0.04f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
         n.Add(f);
-        var lv = new Node("lv").At(0.04f, 0.03f, 0);
-        lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a")));
-        lv.Add(Prim("rim", "Torus", V(0, 0.01f, 0), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a")));
+        var lv = new Node("lv").At(0, 0, -0.03f);
+        lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a"), V(90, 0, 0)));
+        lv.Add(Prim("rim", "Torus", V(0, 0, -0.01f), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a"), V(90, 0, 0)));
         n.Add(lv);
         // the level number the bar's owner writes into its fourth child
-        n.Add(new Node("text").At(0.038f, 0.169f, 0).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
+        n.Add(new Node("text").At(0, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
         return n;
     }
 
@@ -204,15 +205,15 @@ static class Templates
     }
 
     /// <summary>
-    /// The boss-flight camera: its first child carries the camera, switched off until the level
-    /// flow hands it to the view manager. It starts high over the boss looking down; the flight
-    /// then moves it by (0, -5.07, 4.94) to the boss's front.
+    /// The boss-flight camera. The root is the rig the flight moves and turns: it starts high over
+    /// the boss looking down, then moves by (0, -5.07, 4.94) to the boss's front and turns to face
+    /// it. Its first child carries the camera, which draws over the trainer's (depth 1) from the
+    /// level's load until the flight ends and switches the rig off.
     /// </summary>
     static Node BossCamera()
     {
-        var n = new Node("CameraR");
-        n.Add(new Node("Camera").At(0, 9.3f, 0.6f).Turn(80, 180, 0)
-            .With(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 40, ["Depth"] = 1, ["Enabled"] = false }));
+        var n = new Node("CameraR").At(0, 11f, 2.5f).Turn(80, 180, 0);
+        n.Add(new Node("Camera").With(new JsonObject { ["type"] = "Camera", ["FieldOfView"] = 48, ["Depth"] = 1 }));
         return n;
     }
 }

@@ -155,7 +155,7 @@ static partial class LayoutWriter
         else if (kind is "button" or "progressbar" or "component" && src == null)
         {
             size ??= DefaultSize(kind);
-            var prefix = kind switch { "button" => "btn", "progressbar" => "bar", _ => "box" };
+            var prefix = kind switch { "button" => line.Get("mode") == "check" ? "switch" : "btn", "progressbar" => "bar", _ => "box" };
             var style = line.Get("style") ?? (kind == "component" ? "clear" : "green");
             src = $"{prefix}_{style}_{F(size.Value.W)}x{F(size.Value.H)}";
             ctx.Styled[src] = (pkg, prefix, style, (int)size.Value.W, (int)size.Value.H);
@@ -206,7 +206,7 @@ static partial class LayoutWriter
     static XElement StyledComponent(string name, string kind, string style, int w, int h)
     {
         var root = new XElement("component", new XAttribute("name", name), new XAttribute("id", name),
-            new XAttribute("extends", kind switch { "btn" or "btni" => "button", "bar" => "progressbar", _ => "component" }),
+            new XAttribute("extends", kind switch { "btn" or "btni" or "switch" => "button", "bar" => "progressbar", _ => "component" }),
             new XAttribute("size", $"{w},{h}"));
         if (kind == "btni")
         {
@@ -218,9 +218,18 @@ static partial class LayoutWriter
         bool light = style is "white" or "cream" or "yellow" or "sky";
         switch (kind)
         {
-            case "btn":
-                root.Add(new XElement("image", new XAttribute("name", "bg"), new XAttribute("id", "n0"), new XAttribute("src", "btn"),
-                    new XAttribute("size", $"{w},{h}"), new XAttribute("color", hex)));
+            case "btn" or "switch":
+                var bg = new XElement("image", new XAttribute("name", "bg"), new XAttribute("id", "n0"), new XAttribute("src", "btn"),
+                    new XAttribute("size", $"{w},{h}"), new XAttribute("color", kind == "switch" ? Palette.Colors["gray"] : hex));
+                if (kind == "switch")
+                {
+                    // A switch is gray while off and takes its style's colour while selected (on).
+                    root.Add(new XElement("controller", new XAttribute("name", "button"), new XAttribute("pages", "up,down,over,selectedOver")));
+                    bg.Add(new XElement("gear", new XAttribute("type", "color"), new XAttribute("controller", "button"),
+                        new XElement("value", new XAttribute("page", "1"), new XAttribute("value", hex)),
+                        new XElement("value", new XAttribute("page", "3"), new XAttribute("value", hex))));
+                }
+                root.Add(bg);
                 root.Add(new XElement("text", new XAttribute("name", "title"), new XAttribute("id", name + ".title"),
                     new XAttribute("xy", "0,-3"), new XAttribute("size", $"{w},{h}"),
                     new XAttribute("fontSize", F(MathF.Round(Math.Clamp(h * 0.38f, 18, 40)))),

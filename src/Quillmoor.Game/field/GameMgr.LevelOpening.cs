@@ -24,7 +24,8 @@ public sealed partial class GameMgr
         }
         var trainerCam = PlayerControl.current?.Camera;
         var seq = Tween.Sequence();
-        seq.Insert(0f, cam.DoMove(cam.Position + new Vector3(0f, -5.07f, 4.94f), 1f));
+        // the offset is in the boss's frame, as the turn that goes with it
+        seq.Insert(0f, cam.DoLocalMove(cam.LocalPosition + new Vector3(0f, -5.07f, 4.94f), 1f));
         seq.Insert(0f, cam.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
         {
             if (boss is not null && !boss.IsDestroyed)
@@ -34,12 +35,14 @@ public sealed partial class GameMgr
             }
             EventMgr.Ins.Send(EventsType.StartUIAni);
         }));
-        // the flight ends where the trainer's camera is and as it looks, so the hand-over does not
-        // jump whichever way an island's path runs; without that camera, the authored angles
-        if (trainerCam is not null)
+        // the flight ends where the trainer's camera lens is and as it looks, so the hand-over does
+        // not jump whichever way an island's path runs; the camera point is the follow rig, whose
+        // lens may sit on a child. Without that camera, the authored angles.
+        var eye = trainerCam?.SceneObject.GetComponentInChildren<Camera>()?.Transform ?? trainerCam;
+        if (eye is not null)
         {
-            seq.Insert(4f, cam.DoMove(trainerCam.Position, 1f));
-            seq.Insert(4f, cam.DoRotateQuaternion(trainerCam.Rotation, 1f));
+            seq.Insert(4f, cam.DoMove(eye.Position, 1f));
+            seq.Insert(4f, cam.DoRotateQuaternion(eye.Rotation, 1f));
         }
         else
         {

@@ -149,4 +149,20 @@ public sealed class CreatureTests : FieldFixture
         host.RunFor(2f);
         Assert.Equal(98f, m.hp);
     }
+
+    [Theory]
+    [InlineData("zh", "传说")]
+    [InlineData("zh_cn", "传说")]
+    [InlineData("zh_CN", "传说")] // the desktop head's code for simplified Chinese
+    [InlineData("zh_HK", "传说")]
+    [InlineData("zh_TW", "传说")]
+    [InlineData("en_US", "Legendary")]
+    [InlineData("ar", "Legendary")]
+    public void TheBossNamePlateSpeaksTheLanguageOfTheGame(string code, string caption)
+    {
+        game.phoneLanguage = code;
+        buildLevel();
+        var plate = game.bossControl!.title!;
+        Assert.Equal(caption, plate.GetComponentInChildren<WorldText>(includeInactive: true)!.Text);
+    }
 }

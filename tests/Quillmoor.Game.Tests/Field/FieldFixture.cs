@@ -98,6 +98,11 @@ public abstract class FieldFixture : IDisposable
         var camObj = new SceneObject("Camera");
         camObj.Transform.Position = at + new Vector3(0f, 8f, -6f);
         camera = camObj.AddComponent<CameraControl>();
+        // the lens sits on a child of the follow rig, as in the island scenes
+        var lens = SceneObject.CreateChild("Main Camera", camObj.Transform);
+        lens.Transform.LocalPosition = new Vector3(0f, 7.5f, -4.5f);
+        lens.Transform.LocalEulerAngles = new Vector3(54f, 0f, 0f);
+        lens.AddComponent<Camera>();
         var box = new SceneObject("petPointsBox");
         box.Transform.Position = at;
         var start = new SceneObject("startPoint");

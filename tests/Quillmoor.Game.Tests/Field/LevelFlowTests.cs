@@ -101,13 +101,19 @@ public sealed class LevelFlowTests : FieldFixture
         var boss = game.bossControl!;
         var cam = boss.Transform.FindDeep("CameraR(Clone)")!;
         camera.canMove = false; // the trainer's camera holds still, so the hand-over point is fixed
+        boss.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f); // facing the way it came
+        var from = cam.LocalPosition;
         game.bossStartAni();
         host.RunFor(1.05f);
         Assert.Equal(1, Count(EventsType.StartUIAni));
         Assert.Equal("Show", boss.animator!.CurrentState);
+        // the first leg is in the boss's own frame, so it ends in front of the boss whichever way it faces
+        Assert.True(Vector3.Distance(cam.LocalPosition, from + new Vector3(0f, -5.07f, 4.94f)) < 0.01f);
         host.RunFor(4f);
         Assert.False(cam.SceneObject.ActiveSelf);
-        Assert.True(Vector3.Distance(cam.Position, trainer.Camera!.Position) < 0.01f);
+        var lens = trainer.Camera!.SceneObject.GetComponentInChildren<Camera>()!.Transform;
+        Assert.True(Vector3.Distance(cam.Position, lens.Position) < 0.01f, "the flight ends at the trainer camera's lens");
+        Assert.True(Quaternion.Dot(cam.Rotation, lens.Rotation) > 0.9999f);
         host.RunFor(3.5f);
         Assert.True(game.isStartGame);
     }

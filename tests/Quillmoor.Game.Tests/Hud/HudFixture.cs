@@ -42,6 +42,8 @@ public abstract class HudFixture : FieldFixture
         ViewMgr.registerWindow(WindowType.interludeWindow, () => new InterludeWindow());
         ViewMgr.inst.init();
         ViewMgr.inst.bindFui(PkgName.GAMEPKG);
+        host.World.AddSystem(FramePhase.Update, new DataTickSystem());
+        game.nowScne = 1; // the HUD runs over island 1, not the hub's scene
         host.PointerSink = stage;
         host.Step();
     }

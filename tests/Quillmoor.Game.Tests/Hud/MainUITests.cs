@@ -30,7 +30,7 @@ public sealed class MainUITests : HudFixture
         Assert.False(game.isPassNewLv);
         Assert.True(v.btn_set.Visible);
         Assert.False(v.btn_catch_.Visible || v.btn_egg.Visible || v.redShadow.Visible);
-        Assert.Contains("showOppoBanner", string.Join(",", phone.calls));
+        Assert.Contains("showBanner()", phone.calls);
     }
 
     [Fact]
@@ -93,8 +93,7 @@ public sealed class MainUITests : HudFixture
     public void TheCatchButtonFollowsTheScanAndABusyPartyGetsTheToastInsteadOfAThrow()
     {
         finishGuide();
-        ownNothing();
-        fieldLineup(101, 107);
+        ownNothing(); // the first monster lies weak
         buildLevel();
         goLive();
         var hud = showHud();
@@ -119,9 +118,10 @@ public sealed class MainUITests : HudFixture
     public void TheTutorialsFirstCatchAsksTheGuideThenThrowsAndShowsTheCaughtPet()
     {
         ownNothing();
-        fieldLineup(101);
+        fieldLineup(101); // the tutorial's one pet
         buildLevel();
         goLive();
+        monster(0).hit(1e6f); // beaten, and left weak as its species is not owned
         var hud = showHud();
         teleport(weakHome - new Vector3(0f, 0f, 3f));
         host.Step(2);

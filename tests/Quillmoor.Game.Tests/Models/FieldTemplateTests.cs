@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Game.Tests.Models;
@@ -85,12 +86,18 @@ public sealed class FieldTemplateTests : ModelFixture
     }
 
     [Fact]
-    public void Boss_camera_is_the_first_child_of_CameraR_and_starts_switched_off()
+    public void Boss_camera_is_the_first_child_of_CameraR_and_looks_down_on_the_boss_from_the_start()
     {
         var rig = Make("prefabs/component/CameraR");
         var cam = rig.Transform.GetChild(0).SceneObject.GetComponent<Camera>();
         Assert.NotNull(cam);
-        Assert.False(cam!.Enabled);
+        // it draws over the trainer's camera from the level's load until the flight switches it off
+        Assert.True(cam!.Enabled);
+        Assert.True(cam.Depth > 0);
+        // the rig is the lens: the flight moves and turns the rig
+        Assert.Equal(Vector3.Zero, cam.Transform.LocalPosition);
+        Assert.True(rig.Transform.LocalPosition.Y > 5f);
+        Assert.True(rig.Transform.Forward.Y < -0.9f);
     }
 
     [Fact]

@@ -71,11 +71,15 @@ public class SmallWindowTests
         Assert.Null(game.Find("SetWindow/btn_outGame"));
         game.Audio.Played.Clear();
 
+        var bgm = (UiButton)game.Find("SetWindow/btn_setBgm")!;
+        var onLook = ((UiImage)bgm.GetChild("bg")!).Color;
         game.Tap("SetWindow/btn_setBgm");
         Assert.False(gm.isOpenBGM);
         Assert.False(AudioMgr.inst.audioBgm!.IsPlaying);
+        Assert.NotEqual(onLook, ((UiImage)bgm.GetChild("bg")!).Color); // an off switch looks off
         game.Tap("SetWindow/btn_setBgm");
         Assert.True(gm.isOpenBGM);
+        Assert.Equal(onLook, ((UiImage)bgm.GetChild("bg")!).Color);
         Assert.True(AudioMgr.inst.audioBgm.IsPlaying);
         Assert.Equal(["btnClick", "originalView", "btnClick"], game.Audio.Played);
 

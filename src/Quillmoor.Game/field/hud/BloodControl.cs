@@ -21,8 +21,8 @@ public partial class BloodControl : Behaviour
     /// <summary>Fixed tilt of the bar towards the follow camera.</summary>
     public const float Tilt = 53f;
 
-    public static readonly Vector3 TextOnBadge = new(0.038f, 0.169f, 0f);
-    public static readonly Vector3 TextBesideBar = new(-0.624f, 0.169f, 0f);
+    public static readonly Vector3 TextOnBadge = new(0f, 0f, -0.06f);
+    public static readonly Vector3 TextBesideBar = new(-0.68f, 0f, -0.06f);
 
     public Transform? targetAnimal;
     public SceneObject? bloodBg;

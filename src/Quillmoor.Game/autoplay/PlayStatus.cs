@@ -1,0 +1,8 @@
+namespace Quillmoor.Game.Autoplay;
+
+public enum PlayStatus
+{
+    Running,
+    Passed,
+    Failed,
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quillmoor.Desktop.Tests;
+
+/// <summary>
+/// The scripted tutorial in the real window, in real time: it steers through the joystick and taps
+/// like a player, and the program says how the play ended by its exit code.
+/// </summary>
+public class AutoplayWindowTests(ITestOutputHelper output)
+{
+    /// <summary>The moments the tutorial play keeps a picture of.</summary>
+    static readonly string[] Pictures =
+        ["01-boss-flight", "02-release", "03-fight", "04-catch", "05-reward-catch", "06-egg", "07-reward-egg", "08-boss-fight", "09-ship", "10-hub"];
+
+    bool Skip()
+    {
+        if (GameProcess.HasDisplay) return false;
+        output.WriteLine("SKIPPED: DISPLAY is not set; run the tests under xvfb-run -a -s \"-screen 0 1280x1400x24\"");
+        return true;
+    }
+
+    static string FreshDir(string what) => Path.Combine(Path.GetTempPath(), $"qm-{what}-{Guid.NewGuid():N}");
+
+    [Fact]
+    public void The_tutorial_autoplay_plays_a_new_player_to_the_hub_and_keeps_a_picture_of_each_moment()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data"), shots = FreshDir("shots");
+        // about two and a half minutes of play in real time
+        var r = GameProcess.Run(["--autoplay", "tutorial", "--shots", shots, "--data-dir", data, "--lang", "zh"], timeoutSeconds: 420);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: tutorial passed", r.Stdout);
+
+        foreach (var name in Pictures)
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            var png = PngImage.Load(file);
+            Assert.True(Variance(png) > 200, $"{name} looks blank");
+        }
+        // and one as each step begins
+        Assert.True(File.Exists(Path.Combine(shots, "s01-start-up-interlude-and-island-1.png")));
+        Assert.True(Directory.GetFiles(shots, "s*.png").Length >= 15);
+
+        // what the play left in the store: the tutorial done, island 2 open, the catch in the lineup, an egg
+        using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+        var root = profile.RootElement;
+        Assert.True(root.GetProperty("isGuideFinished").GetBoolean());
+        Assert.Equal(2, root.GetProperty("passLv").GetInt32());
+        Assert.True(root.GetProperty("eggInfoList").GetArrayLength() >= 1);
+        var fielded = root.GetProperty("fightIDList").EnumerateArray().Select(s => s.GetProperty("fightID").GetInt32()).Where(id => id > 0).ToList();
+        Assert.True(fielded.Count >= 2, $"the lineup holds {string.Join(",", fielded)}");
+    }
+
+    [Fact]
+    public void The_tutorial_autoplay_exits_with_a_message_when_it_cannot_get_on()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data");
+        Directory.CreateDirectory(data);
+        // a profile that has finished the tutorial opens the hub, where the tutorial play cannot begin
+        File.WriteAllText(Path.Combine(data, "User_Data"), """{"isGuideFinished": true, "passLv": 2}""");
+        var r = GameProcess.Run(["--autoplay", "tutorial", "--data-dir", data], timeoutSeconds: 120);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(5, r.ExitCode);
+        Assert.Contains("autoplay: tutorial: stuck at step 1/", r.Stderr);
+        Assert.Contains("finished the tutorial", r.Stderr);
+    }
+
+    static double Variance(PngImage png)
+    {
+        double sum = 0, sq = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (cr, cg, cb) = png[x, y];
+                double l = 0.3 * cr + 0.59 * cg + 0.11 * cb;
+                sum += l; sq += l * l; n++;
+            }
+        return sq / n - (sum / n) * (sum / n);
+    }
+}
