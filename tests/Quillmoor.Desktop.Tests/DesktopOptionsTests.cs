@@ -22,6 +22,21 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bench" }, false, 30)]
+    [InlineData(new[] { "--bench", "field" }, true, 30)]
+    [InlineData(new[] { "--bench", "field", "--frames", "60" }, true, 60)]
+    [InlineData(new[] { "--bench", "--frames", "20" }, false, 20)]
+    public void The_bench_runs_the_field_when_asked(string[] args, bool field, int frames)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.True(o!.Bench);
+        Assert.Equal(field, o.BenchField);
+        Assert.Equal(frames, o.Frames);
+        Assert.True(o.ToLaunchOptions().Unattended);
+    }
+
+    [Theory]
     [InlineData("--fullscreen")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]

@@ -97,6 +97,25 @@ public class ListTests : UiTestBase
     }
 
     [Fact]
+    public void RefillingAPlainListWithTheSameItemsRendersThemAgainWithoutAllocating()
+    {
+        AddFixturePackage();
+        int rendered = 0;
+        var list = new UiList { DefaultItem = "ui://Test/comp_item", ItemRenderer = (_, _) => rendered++ };
+        list.SetSize(420, 400);
+        Stage.Root.AddChild(list);
+        list.NumItems = 8;
+        list.NumItems = 8;
+        rendered = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) list.NumItems = 8;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8 * 50, rendered);
+        // the id form and the name form of one item are the same item
+        Assert.Same(UiPackage.FindItem(list.GetChildAt(0)!.ResourceUrl), UiPackage.FindItem("ui://Test/comp_item"));
+    }
+
+    [Fact]
     public void TapSelectsAnItemButADragDoesNot()
     {
         var list = List("items");

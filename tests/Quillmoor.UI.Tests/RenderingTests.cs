@@ -69,6 +69,32 @@ public class RenderingTests : UiTestBase
     }
 
     [Fact]
+    public void ProgressBarTitlesFollowTheValueTheMaxAndTheKindAndAreMadeOnlyWhenTheyChange()
+    {
+        AddFixturePackage();
+        var bar = (UiProgressBar)UiPackage.CreateObject("Test", "comp_bar")!;
+        var title = bar.TitleObject!;
+        bar.Max = 100;
+        bar.Value = 42.4;
+        Assert.Equal("42/100", title.Text);
+        var shown = title.Text;
+        bar.Value = 41.6; // the same rounded numbers: the very same text, nothing new to draw
+        Assert.Same(shown, title.Text);
+        bar.Max = 50;
+        Assert.Equal("42/50", title.Text);
+        bar.TitleType = UiProgressTitle.Percent;
+        bar.Value = 25;
+        Assert.Equal("50%", title.Text);
+        title.Text = "changed";
+        bar.Value = 25; // a refresh puts the bar's own text back
+        Assert.Equal("50%", title.Text);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) bar.Value = 25 + (i % 2) * 0.2;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ProgressBarTweensOnTheStageClock()
     {
         AddFixturePackage();

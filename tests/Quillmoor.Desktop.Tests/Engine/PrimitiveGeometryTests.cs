@@ -21,7 +21,20 @@ public class PrimitiveGeometryTests
     [MemberData(nameof(Shapes))]
     public void Shapes_have_the_documented_size_and_every_triangle_faces_outward(MeshKind kind, Vector3 min, Vector3 max)
     {
-        var m = PrimitiveGeometry.Get(kind);
+        int previous = int.MaxValue;
+        for (int detail = 0; detail < PrimitiveGeometry.Details; detail++)
+        {
+            var m = PrimitiveGeometry.Get(kind, detail);
+            Check(kind, m, min, max);
+            // each coarser form of a round shape has fewer triangles; the others have one form
+            if (PrimitiveGeometry.IsRound(kind)) Assert.True(m.TriangleCount < previous, $"{kind} detail {detail}: {m.TriangleCount} triangles");
+            else Assert.Same(PrimitiveGeometry.Get(kind), m);
+            previous = m.TriangleCount;
+        }
+    }
+
+    static void Check(MeshKind kind, MeshData m, Vector3 min, Vector3 max)
+    {
         Assert.True(m.TriangleCount > 0);
         AssertNear(min, m.BoundsMin);
         AssertNear(max, m.BoundsMax);

@@ -92,7 +92,8 @@ public class RenderListTests
         var cam = MainCamera();
         for (int i = 0; i < 50; i++)
         {
-            var r = Renderer($"r{i}", new Vector3(i, 0, 5 + i), new Color(1, 1, 1, i % 2 == 0 ? 1f : 0.5f));
+            // a column straight ahead: all in view
+            var r = Renderer($"r{i}", new Vector3(i % 5 - 2, 0, 10 + i), new Color(1, 1, 1, i % 2 == 0 ? 1f : 0.5f));
             r.CastShadow = true;
             var pose = r.AddComponent<PoseDriver>();
             pose.Motions = [new PoseMotion { Kind = PoseMotionKind.Bob, Amplitude = 0.2f }];
@@ -115,5 +116,72 @@ public class RenderListTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
         Assert.True(perFrame < 256, $"{perFrame} bytes per frame");
         Assert.Equal(25, list.Opaque.Count);
+    }
+
+    [Fact]
+    public void Meshes_out_of_view_are_left_out_but_a_shadow_that_reaches_into_the_view_is_kept()
+    {
+        var host = new HeadlessHost();
+        var cam = MainCamera(); // at the origin, looking along +Z
+        var ahead = Renderer("ahead", new Vector3(0, 0, 10), Color.White);
+        var behind = Renderer("behind", new Vector3(0, 0, -10), Color.White);
+        var left = Renderer("left", new Vector3(-40, 0, 10), Color.White);
+        var beyond = Renderer("beyond", new Vector3(0, 0, 2000), Color.White);
+        // its centre is out of the picture, its edge is in it
+        var edge = Renderer("edge", new Vector3(-3.3f, 0, 10), Color.White);
+        edge.Transform.LocalScale = new Vector3(1.5f);
+        // high above the picture on a stand whose foot is ahead: its shadow lies there
+        var stand = new SceneObject("stand");
+        stand.Transform.Position = new Vector3(0, 0, 10);
+        var high = Renderer("high", Vector3.Zero, Color.White, stand.Transform);
+        high.Transform.LocalPosition = new Vector3(0, 30, 0);
+        high.CastShadow = true;
+        host.Step();
+
+        var list = new RenderList();
+        list.Build(host.World, cam);
+        Assert.Equal([ahead, edge], list.Opaque.Select(i => i.Renderer));
+        Assert.Equal(0f, Assert.Single(list.Shadows).Centre.Y, 3);
+        Assert.DoesNotContain(list.Opaque, i => i.Renderer == behind || i.Renderer == left || i.Renderer == beyond || i.Renderer == high);
+    }
+
+    [Fact]
+    public void Round_shapes_drawn_small_get_coarser_forms_and_model_holders_keep_the_full_one()
+    {
+        var host = new HeadlessHost();
+        var cam = MainCamera();
+        var near = Renderer("near", new Vector3(0, 0, 3), Color.White);
+        near.Mesh = MeshKind.Sphere;
+        var far = Renderer("far", new Vector3(0, 0, 200), Color.White);
+        far.Mesh = MeshKind.Sphere;
+        var box = Renderer("box", new Vector3(1, 0, 200), Color.White);
+        box.Mesh = MeshKind.Cube;
+        host.Step();
+
+        var list = new RenderList();
+        list.Build(host.World, cam);
+        MeshData Drawn(MeshRenderer r) => list.Opaque.Single(i => i.Renderer == r).Mesh;
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere), Drawn(near));
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere, PrimitiveGeometry.Details - 1), Drawn(far));
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Cube), Drawn(box));
+        list.BuildSubtree(host.World, cam, far.Transform);
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere), Assert.Single(list.Opaque).Mesh);
+    }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(6f, 3)]
+    [InlineData(8f, 2)]
+    [InlineData(20f, 1)]
+    [InlineData(40f, 0)]
+    [InlineData(400f, 0)]
+    public void The_chosen_detail_keeps_the_outline_within_half_a_pixel(float pixels, int detail)
+    {
+        Assert.Equal(detail, RenderList.DetailFor(pixels));
+        float stray = pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(detail)));
+        Assert.True(detail == 0 || stray < 0.5f, $"{stray} px");
+        // and the next finer level would have been needed one step coarser
+        if (detail < PrimitiveGeometry.Details - 1)
+            Assert.True(pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(detail + 1))) >= 0.5f);
     }
 }

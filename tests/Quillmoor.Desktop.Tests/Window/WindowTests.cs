@@ -131,4 +131,22 @@ public class WindowTests
         Assert.Equal("20", m.Groups[1].Value);
         Assert.True(long.Parse(m.Groups[7].Value) < 1024, $"alloc {m.Groups[7].Value} B/frame");
     }
+
+    [Fact]
+    public void The_field_benchmark_plays_the_tutorial_island_and_prints_its_line()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "field", "--frames", "60"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.TrimEnd().Split('\n');
+        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
+        Assert.True(m.Success, $"last line: {lines[^1]}");
+        Assert.Equal("60", m.Groups[1].Value);
+        // the island was really played: its monsters awake and its pets out
+        var scene = Regex.Match(r.Stdout, @"bench: field island 1, (\d+) monsters \((\d+) fighting\), (\d+) pets fighting");
+        Assert.True(scene.Success, "no line about the island");
+        Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
+        Assert.Equal("8", scene.Groups[3].Value);
+    }
 }

@@ -53,6 +53,21 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void EveryInstanceGetsItsOwnListsAndObjectsWhileTheFixedValuesAreReadOnce()
+    {
+        var a = SceneObject.Instantiate("prefabs/eff/spark")!.GetComponent<Spinner>()!;
+        var b = SceneObject.Instantiate("prefabs/eff/spark")!.GetComponent<Spinner>()!;
+        Assert.NotSame(a.steps, b.steps);
+        a.steps.Add(9);
+        a.tint = Color.Black;
+        Assert.Equal([1, 2], b.steps);
+        Assert.Equal(0.5f, b.tint.A, 2);
+        Assert.Equal((2.5f, "火花", new Vector3(0, 1, 0)), (b.speed, b.label, b.axis));
+        Assert.Same(b.Transform.Find("tip"), b.target);
+        Assert.NotSame(a.target, b.target);
+    }
+
+    [Fact]
     public void SyncSceneLoadReplacesObjectsButKeepsPersistentOnes()
     {
         World.Current.Scenes.Register(3, "Scenes/one");
