@@ -28,10 +28,14 @@ internal sealed unsafe class InstanceBatches : IDisposable
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last <see cref="Draw"/>, all copies counted.</summary>
+    public int LastTriangles { get; private set; }
+
     /// <summary>Draws <paramref name="items"/> with <paramref name="shader"/> (instanced form, already bound by BeginMeshes).</summary>
     public void Draw(List<DrawItem> items, LitShader shader, GpuMeshes meshes)
     {
         LastDrawCalls = 0;
+        LastTriangles = 0;
         int n = items.Count;
         if (n == 0) return;
         Group(items);
@@ -44,6 +48,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
             shader.SetMeshSurface(Vector4.Zero, key.Emission, key.Mix, key.Fresnel, key.Rim, key.Unlit);
             shader.DrawInstances(meshes.Get(key.Mesh), buffer, groupStart[g] * LitShader.InstanceFloats * sizeof(float), groupCount[g]);
             LastDrawCalls++;
+            LastTriangles += key.Mesh.TriangleCount * groupCount[g];
         }
     }
 

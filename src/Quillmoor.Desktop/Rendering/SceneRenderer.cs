@@ -48,10 +48,14 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Draw calls those meshes took (opaque copies of one geometry share one).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of those meshes.</summary>
+    public int LastTriangles { get; private set; }
+
     public void RenderWorld(World world)
     {
         LastDrawCount = 0;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         RenderList.CollectCameras(world, cameras);
         if (cameras.Count == 0)
         {
@@ -122,6 +126,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         instanced.EndMeshes();
         LastDrawCount += list.Opaque.Count;
         LastDrawCalls += batches.LastDrawCalls;
+        LastTriangles += batches.LastTriangles;
         // the sea lies behind the island: drawn after it, only its visible part is shaded
         if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
 
@@ -161,6 +166,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         shader.DrawMesh(meshes.Get(item.Mesh), item.World);
         LastDrawCount++;
         LastDrawCalls++;
+        LastTriangles += item.Mesh.TriangleCount;
     }
 
     /// <summary>Every live emitter's particles as soft camera-facing quads, blended as the emitter asks.</summary>

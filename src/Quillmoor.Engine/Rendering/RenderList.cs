@@ -81,15 +81,18 @@ public sealed class RenderList
         Transparent.Sort(backToFront);
     }
 
+    /// <summary>How far (design pixels) a coarser form's outline may stray from the full shape's: at most a pixel, under one on the default window.</summary>
+    public const float StrayPixels = 1f;
+
     /// <summary>
     /// The level of detail of a round shape whose outline has a radius of <paramref name="pixels"/>
-    /// design pixels: the coarsest whose polygon strays less than half a pixel from the true
-    /// circle (a polygon of n sides strays r·(1 − cos(π/n))).
+    /// design pixels: the coarsest whose polygon strays less than <see cref="StrayPixels"/> from the
+    /// true circle (a polygon of n sides strays r·(1 − cos(π/n))).
     /// </summary>
     public static int DetailFor(float pixels)
     {
         for (int d = PrimitiveGeometry.Details - 1; d > 0; d--)
-            if (pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(d))) < 0.5f) return d;
+            if (pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(d))) < StrayPixels) return d;
         return 0;
     }
 

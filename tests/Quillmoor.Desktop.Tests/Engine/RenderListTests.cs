@@ -170,18 +170,18 @@ public class RenderListTests
 
     [Theory]
     [InlineData(1f, 3)]
-    [InlineData(6f, 3)]
-    [InlineData(8f, 2)]
-    [InlineData(20f, 1)]
-    [InlineData(40f, 0)]
+    [InlineData(12f, 3)]
+    [InlineData(14f, 2)]
+    [InlineData(40f, 1)]
+    [InlineData(60f, 0)]
     [InlineData(400f, 0)]
-    public void The_chosen_detail_keeps_the_outline_within_half_a_pixel(float pixels, int detail)
+    public void The_chosen_detail_keeps_the_outline_within_a_pixel(float pixels, int detail)
     {
         Assert.Equal(detail, RenderList.DetailFor(pixels));
         float stray = pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(detail)));
-        Assert.True(detail == 0 || stray < 0.5f, $"{stray} px");
-        // and the next finer level would have been needed one step coarser
+        Assert.True(detail == 0 || stray < RenderList.StrayPixels, $"{stray} px");
+        // and the next coarser level would have strayed too far
         if (detail < PrimitiveGeometry.Details - 1)
-            Assert.True(pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(detail + 1))) >= 0.5f);
+            Assert.True(pixels * (1f - MathF.Cos(MathF.PI / PrimitiveGeometry.SegmentsAt(detail + 1))) >= RenderList.StrayPixels);
     }
 }
