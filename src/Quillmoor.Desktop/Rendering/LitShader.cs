@@ -87,20 +87,21 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 toCamera = normalize(cameraPos - fragWorld);
-            if (dot(n, toCamera) < 0.0) n = -n;
+            // the facing test needs only the sign: the direction is normalised where the rim needs it
+            vec3 toCameraFar = cameraPos - fragWorld;
+            if (dot(n, toCameraFar) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
             vec3 lit = surfaceColor.rgb * (ambient * 0.68 + lightColor * diffuse * 0.66);
             lit = mix(lit, surfaceColor.rgb, unlit);
             if (fresnelPower > 0.0)
             {
-                float rim = pow(1.0 - max(dot(n, toCamera), 0.0), fresnelPower);
+                float rim = pow(1.0 - max(dot(n, normalize(toCameraFar)), 0.0), fresnelPower);
                 lit += fresnelColor * rim;
             }
             lit = mix(lit, emissionColor, clamp(emissionMix, 0.0, 1.0));
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
-                fog = clamp((distance(cameraPos, fragWorld) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                fog = clamp((length(toCameraFar) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), surfaceColor.a);
         }
         """;
