@@ -10,7 +10,10 @@ namespace Quillmoor.Desktop;
 /// colour, which goes per instance): the creatures, trees and props are built from a handful of
 /// shared shapes in plain colours, so a frame of several hundred meshes is a few dozen draws.
 /// Groups come in the order of their first mesh and keep the list's order inside (depth testing
-/// makes the order of opaque meshes matter only where two surfaces coincide). The instance data
+/// makes the order of opaque meshes matter only where two surfaces coincide), except that the
+/// backdrop (the ground: meshes with a bounding radius over <see cref="BackdropRadius"/>) goes
+/// after everything standing on it, in its own order, so its pixels hidden behind the island's
+/// objects are never shaded. The instance data
 /// lives in one buffer, grown as needed and rewritten each list; nothing is allocated once it has
 /// grown.
 /// </summary>
@@ -18,8 +21,13 @@ internal sealed unsafe class InstanceBatches : IDisposable
 {
     readonly Dictionary<GroupKey, int> groupOf = new();
     readonly List<GroupKey> groups = new();
+    /// <summary>Meshes larger than this (bounding radius) are backdrop, drawn last.</summary>
+    public const float BackdropRadius = 10f;
+
     int[] groupCount = new int[16];
     int[] groupStart = new int[16];
+    bool[] backdrop = new bool[16];
+    int[] order = new int[16];
     int[] slotOf = [];
     float[] data = [];
     uint buffer;
@@ -42,8 +50,9 @@ internal sealed unsafe class InstanceBatches : IDisposable
         if (data.Length < n * LitShader.InstanceFloats) data = new float[Math.Max(n, 2 * data.Length / LitShader.InstanceFloats) * LitShader.InstanceFloats];
         for (int i = 0; i < n; i++) Write(items[i], slotOf[i] * LitShader.InstanceFloats);
         Upload(n * LitShader.InstanceFloats);
-        for (int g = 0; g < groups.Count; g++)
+        for (int k = 0; k < groups.Count; k++)
         {
+            int g = order[k];
             var key = groups[g];
             shader.SetMeshSurface(Vector4.Zero, key.Emission, key.Mix, key.Fresnel, key.Rim, key.Unlit);
             shader.DrawInstances(meshes.Get(key.Mesh), buffer, groupStart[g] * LitShader.InstanceFloats * sizeof(float), groupCount[g]);
@@ -71,12 +80,19 @@ internal sealed unsafe class InstanceBatches : IDisposable
                 {
                     Array.Resize(ref groupCount, g * 2);
                     Array.Resize(ref groupStart, g * 2);
+                    Array.Resize(ref backdrop, g * 2);
+                    Array.Resize(ref order, g * 2);
                 }
                 groupCount[g] = 0;
+                backdrop[g] = false;
             }
             slotOf[i] = g;
             groupCount[g]++;
+            if (!backdrop[g] && RenderList.BoundingSphere(items[i].Mesh, items[i].World).Radius > BackdropRadius) backdrop[g] = true;
         }
+        int next = 0;
+        for (int g = 0; g < groups.Count; g++) if (!backdrop[g]) order[next++] = g;
+        for (int g = 0; g < groups.Count; g++) if (backdrop[g]) order[next++] = g;
         int start = 0;
         for (int g = 0; g < groups.Count; g++)
         {
