@@ -68,6 +68,9 @@ public sealed record DesktopOptions
             }
             switch (a)
             {
+                case "--":
+                    // "./run.sh -- --help" hands the separator on; it means nothing here
+                    break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;

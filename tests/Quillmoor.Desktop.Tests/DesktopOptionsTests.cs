@@ -7,7 +7,8 @@ public class DesktopOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var (o, error) = DesktopOptions.Parse(["--data-dir", "/tmp/q", "--lang", "en", "--screenshot", "a/b.png", "--frames", "12", "--scene", "3", "--instant-rewards"]);
+        // a leading "--" is what "./run.sh -- ..." hands on
+        var (o, error) = DesktopOptions.Parse(["--", "--data-dir", "/tmp/q", "--lang", "en", "--screenshot", "a/b.png", "--frames", "12", "--scene", "3", "--instant-rewards"]);
         Assert.Null(error);
         Assert.Equal("/tmp/q", o!.DataDir);
         Assert.Equal("en", o.Language);
