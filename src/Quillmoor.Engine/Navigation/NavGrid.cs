@@ -88,14 +88,26 @@ public sealed partial class NavGrid
         return i < 0 ? GroundHeight : heights[i];
     }
 
-    internal void SetStatic(int index, bool walkable) => staticWalkable[index] = walkable;
+    internal void SetStatic(int index, bool walkable)
+    {
+        staticWalkable[index] = walkable;
+        Edits++;
+    }
 
-    internal void SetHeight(int index, float h) => heights[index] = h;
+    internal void SetHeight(int index, float h)
+    {
+        heights[index] = h;
+        Edits++;
+    }
 
     internal void Carve(int index, int delta)
     {
         carveCount[index] = Math.Max(0, carveCount[index] + delta);
+        Edits++;
     }
+
+    /// <summary>Counts every change to a cell, bumped or not: searches remembered under an older count are stale.</summary>
+    internal int Edits { get; private set; }
 
     internal void BumpVersion() => Version++;
 

@@ -6,6 +6,11 @@ namespace Quillmoor.Engine;
 /// A* over the grid's 8 neighbours (no corner cutting, octile distances), then string pulling: the
 /// path keeps only the cells where a straight walkable line ends. Buffers are sized to the grid once
 /// and reused, so searches do not allocate.
+///
+/// The last searches are remembered by start cell, goal cell and the grid's edit count: a creature
+/// chasing a target it cannot reach (behind a fence) asks for the same search every fixed step, and
+/// such a search closes every cell it can reach. A remembered one gives the very cells a new search
+/// would, since the search depends on nothing else.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -20,6 +25,15 @@ internal sealed class NavPathfinder
     (float F, int Node)[] heap = new (float, int)[256];
     int heapCount;
     int generation;
+    readonly Memo[] memos = new Memo[16];
+    int nextMemo;
+
+    struct Memo
+    {
+        public bool Used;
+        public int Start, Goal, Edits, Limit, Reached;
+        public List<int> Cells;
+    }
 
     public NavPathfinder(NavGrid grid)
     {
@@ -58,15 +72,47 @@ internal sealed class NavPathfinder
             return NavPathStatus.Complete;
         }
 
-        int reached = Search(s, t);
+        if (!Recall(s, t, out int reached))
+        {
+            reached = Search(s, t);
+            cells.Clear();
+            for (int c = reached; c != s; c = parent[c]) cells.Add(c);
+            cells.Reverse();
+            Remember(s, t, reached);
+        }
         var status = reached == t ? NavPathStatus.Complete : NavPathStatus.Partial;
         if (status == NavPathStatus.Partial) to = grid.CellCenter(reached);
-
-        cells.Clear();
-        for (int c = reached; c != s; c = parent[c]) cells.Add(c);
-        cells.Reverse();
         Pull(from, to, corners);
         return status;
+    }
+
+    bool Recall(int s, int t, out int reached)
+    {
+        for (int i = 0; i < memos.Length; i++)
+        {
+            ref var m = ref memos[i];
+            if (!m.Used || m.Start != s || m.Goal != t || m.Edits != grid.Edits || m.Limit != MaxExpansions) continue;
+            cells.Clear();
+            cells.AddRange(m.Cells);
+            reached = m.Reached;
+            return true;
+        }
+        reached = -1;
+        return false;
+    }
+
+    void Remember(int s, int t, int reached)
+    {
+        ref var m = ref memos[nextMemo];
+        nextMemo = (nextMemo + 1) % memos.Length;
+        m.Used = true;
+        m.Start = s;
+        m.Goal = t;
+        m.Edits = grid.Edits;
+        m.Limit = MaxExpansions;
+        m.Reached = reached;
+        (m.Cells ??= new List<int>()).Clear();
+        m.Cells.AddRange(cells);
     }
 
     void Pull(Vector3 from, Vector3 to, List<Vector3> corners)

@@ -85,6 +85,27 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void ARepeatedSearchForAnUnreachableGoalGivesTheSamePathUntilTheGroundChanges()
+    {
+        // a carving wall right across the ground: the far side cannot be reached
+        var wall = Wall(new Vector3(0, 0.5f, 0), new Vector3(30, 2, 1));
+        host.Step();
+        var corners = new List<Vector3>();
+        var start = new Vector3(0, 0.5f, -5);
+        var goal = new Vector3(0, 0.5f, 5);
+        Assert.Equal(NavPathStatus.Partial, Engine.Navigation.CalculatePath(start, goal, corners));
+        var first = corners.ToArray();
+        Assert.True(first[^1].Z < -0.4f, $"the path ends at {first[^1]}");
+        Assert.Equal(NavPathStatus.Partial, Engine.Navigation.CalculatePath(start, goal, corners));
+        Assert.Equal(first, corners);
+        // the wall goes (its cells are freed without a new grid version): the next search sees the way
+        SceneObject.Destroy(wall.SceneObject);
+        host.Step();
+        Assert.Equal(NavPathStatus.Complete, Engine.Navigation.CalculatePath(start, goal, corners));
+        Assert.Equal(goal.Z, corners[^1].Z, 3);
+    }
+
+    [Fact]
     public void StopsWithinStoppingDistanceAndReportsRemainingDistance()
     {
         var agent = Agent(new Vector3(0, 0, -5), speed: 3f);
