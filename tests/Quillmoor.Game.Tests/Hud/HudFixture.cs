@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Game.Autoplay;
 using Quillmoor.Game.Tests.Field;
 using Quillmoor.Game.Tests.Platform.Fakes;
 using Quillmoor.UI;
@@ -65,11 +66,9 @@ public abstract class HudFixture : FieldFixture
     /// <summary>A real tap on the centre of an object; fails when something else would take it.</summary>
     protected void tap(UiObject o)
     {
-        var centre = o.LocalToGlobal(new System.Numerics.Vector2(o.Width / 2, o.Height / 2));
+        var centre = UiFind.Centre(o);
         var hit = stage.HitTest(centre);
-        bool inside = false;
-        for (var p = hit; p is not null; p = p.Parent) if (p == o) inside = true;
-        Assert.True(inside, $"'{o.Name}' is covered by '{hit?.Name ?? "nothing"}' ({hit?.GetType().Name} {hit?.Id}, parent {hit?.Parent?.Name})");
+        Assert.True(UiFind.Reaches(stage, o, centre), $"'{o.Name}' is covered by '{hit?.Name ?? "nothing"}' ({hit?.GetType().Name} {hit?.Id}, parent {hit?.Parent?.Name})");
         host.Tap(centre);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Quillmoor.Engine;
 using Quillmoor.Game.Tests.Platform.Fakes;
+using Quillmoor.Game.Autoplay;
 using Quillmoor.UI;
 
 namespace Quillmoor.Game.Tests.Support;
@@ -107,24 +108,15 @@ public sealed class GameTestHost : IDisposable
     /// name, the ones before it names of its ancestors in order ("SetWindow/btn_setBgm"; a window's
     /// name is its class name). Windows are searched from the top down, then the current scene.
     /// </summary>
-    public UiObject? Find(string path)
-    {
-        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        var layer = Stage.WindowLayer;
-        for (int i = layer.NumChildren - 1; i >= 0; i--)
-            if (search(layer.GetChildAt(i)!, parts) is { } hit) return hit;
-        return search(Stage.Root, parts);
-    }
+    public UiObject? Find(string path) => UiFind.Find(Stage, path);
 
     /// <summary>Taps the centre of the object at <paramref name="path"/> (see <see cref="Find"/>); fails when something else is on top of it.</summary>
     public void Tap(string path)
     {
         var o = Find(path) ?? throw new InvalidOperationException($"nothing visible at '{path}'\n{Describe()}");
-        var centre = o.LocalToGlobal(new Vector2(o.Width / 2, o.Height / 2));
-        var hit = Stage.HitTest(centre);
-        bool inside = false;
-        for (var p = hit; p is not null; p = p.Parent) if (p == o) inside = true;
-        if (!inside) throw new InvalidOperationException($"'{path}' is covered at {centre} by '{hit?.Name ?? "the bare stage"}'");
+        var centre = UiFind.Centre(o);
+        if (!UiFind.Reaches(Stage, o, centre))
+            throw new InvalidOperationException($"'{path}' is covered at {centre} by '{Stage.HitTest(centre)?.Name ?? "the bare stage"}'");
         // well apart from the previous tap, so the 150 ms guard never eats a scripted tap
         Clock.Advance(TimeSpan.FromMilliseconds(GameMgr.TapGuardMilliseconds + 50));
         Host.Tap(centre);
@@ -142,24 +134,6 @@ public sealed class GameTestHost : IDisposable
     public string Describe() =>
         "windows: [" + string.Join(", ", Stage.ShownWindows.Select(w => w.Name)) + "], scene: " +
         (ViewMgr.inst.currentScene?.GetType().Name ?? "none") + ", 3D scene: " + World.Scenes.ActiveScene.BuildIndex;
-
-    static UiObject? search(UiObject o, string[] parts)
-    {
-        if (!o.IsVisibleInLayout || o.IsDisposed) return null;
-        if (o.Name == parts[^1] && ancestorsMatch(o, parts)) return o;
-        if (o is not UiComponent c) return null;
-        for (int i = c.NumChildren - 1; i >= 0; i--)
-            if (search(c.GetChildAt(i)!, parts) is { } hit) return hit;
-        return null;
-    }
-
-    static bool ancestorsMatch(UiObject o, string[] parts)
-    {
-        int k = parts.Length - 2;
-        for (var p = o.Parent; p is not null && k >= 0; p = p.Parent)
-            if (p.Name == parts[k]) k--;
-        return k < 0;
-    }
 
     public void Dispose()
     {
