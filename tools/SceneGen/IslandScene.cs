@@ -133,7 +133,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         Clear(lh, 3f);
         // a nest under every spawn: the monsters' home patches
         foreach (var sp in d.Points.Take(d.Points.Count - 1))
-            n.Add(new Node($"nest{sp.Id}").At(sp.Pos.X, g + 0.012f, sp.Pos.Z).With(Mesh("Cylinder", d.Theme.Hill)).Size(2.8f, 0.01f, 2.8f));
+            n.Add(new Node($"nest{sp.Id}").At(sp.Pos.X, g + 0.012f, sp.Pos.Z).With(Mesh("Cylinder", Tint.Shade(d.Theme.Grass, -0.07f))).Size(2.2f, 0.01f, 2.2f));
         return n;
     }
 
@@ -260,6 +260,8 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }
+                // a few small things out on the open ground, so the wide areas are not bare
+                else if (off < -1.8f && pick < 0.045f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f + 0.3f * roll; }
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
                 n.Add(Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size));
@@ -363,6 +365,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
     IEnumerable<Node> FieldObjectsOnWay()
     {
         var g = d.Ground;
+        var t = d.Theme;
         if (d.FenceZ is float fz)
         {
             var at = d.At(fz);
@@ -418,11 +421,24 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             var zone = new Node("RainZone" + (r == 0 ? "" : r.ToString(System.Globalization.CultureInfo.InvariantCulture))).At(c)
                 .With(Box(new Vector3(rz.Z - rz.X, 3f, rz.W - rz.Y), new Vector3(0, 1.5f, 0), trigger: true))
                 .With(Behaviour("SnareCreateControl"));
-            int clouds = Math.Max(2, (int)((rz.W - rz.Y) / 5f));
+            // clouds hang along both edges (over the middle they would hide the fight from the
+            // camera); puddles on the way show where the rain has fallen before
+            int clouds = Math.Max(2, (int)((rz.W - rz.Y) / 4f));
             for (int i = 0; i < clouds; i++)
             {
-                float cz = rz.Y + (i + 0.5f) * (rz.W - rz.Y) / clouds - c.Z;
-                zone.Add(Node.From(Prefabs.Dir + "rain_cloud", "cloud" + i).At((i % 2 == 0 ? -1 : 1) * (rz.Z - rz.X) * 0.22f, 0, cz).Yaw(i * 70));
+                float cz = rz.Y + (i + 0.5f) * (rz.W - rz.Y) / clouds;
+                var edge = d.At(cz);
+                int side = i % 2 == 0 ? -1 : 1;
+                zone.Add(Node.From(Prefabs.Dir + "rain_cloud", "cloud" + i).At(edge.X + side * (edge.Half + 0.6f) - c.X, -1.2f, cz - c.Z).Yaw(i * 70).Size(0.75f));
+            }
+            for (int i = 0; i < clouds * 2; i++)
+            {
+                float pz = rz.Y + (i + 0.5f) * (rz.W - rz.Y) / (clouds * 2);
+                var at = d.At(pz);
+                float px = at.X + (Shape2.Hash(i, r, d.Seed) - 0.5f) * 1.6f * at.Half;
+                float size = 1.1f + 0.9f * Shape2.Hash(i, r + 7, d.Seed);
+                zone.Add(new Node("puddle" + i).At(px - c.X, 0.03f, pz - c.Z).Yaw(i * 37)
+                    .With(Mesh("Cylinder", Tint.Mix(t.Grass, t.Water, 0.55f) + "aa", false, m => m["Transparent"] = true)).Size(size, 0.005f, size * 0.7f));
             }
             yield return zone;
             r++;

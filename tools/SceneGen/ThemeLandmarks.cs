@@ -59,8 +59,8 @@ static class ThemeLandmarks
         ],
         "crystal caves" =>
         [
-            new("geode", Anchor.Start, 5.5f, -1, 0.6f, 1.2f), new("crystal_arch", Anchor.First, -4.5f, 0, 0f, 2.3f),
-            new("geode", Anchor.Middle, 2f, 1, 0.4f, 1f, 70), new("crystal_arch", Anchor.Boss, -8.5f, 0, 0f, 2.5f),
+            new("geode", Anchor.Start, 5.5f, -1, 0.6f, 1.2f), new("crystal_arch", Anchor.First, 1f, -1, 1.2f, 1f, 90),
+            new("geode", Anchor.Middle, 2f, 1, 0.4f, 1f, 70), new("crystal_arch", Anchor.Boss, -3f, 1, 1.2f, 1f, 90),
             new("geode", Anchor.Door, 6f, 1, 0.4f, 0.9f),
         ],
         "sky isles" =>
