@@ -1,3 +1,5 @@
+using Quillmoor.Game;
+using Quillmoor.Game.Autoplay;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop;
@@ -37,6 +39,12 @@ public static class Program
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
         }
+        ScriptedPlayer? scripted = options.Autoplay is { } name ? AutoplayScripts.Create(name) : null;
+        if (scripted?.StartProfile is { } profile && options.DataDir is { } playDir && !new FileKeyValueStore(playDir).HasKey(DataMgr.UserDataKey))
+        {
+            // a play that starts further on gets its profile in its own data directory, never over a player's
+            new FileKeyValueStore(playDir).SetString(DataMgr.UserDataKey, profile);
+        }
         using var app = new DesktopApp(options);
         try
         {
@@ -51,7 +59,7 @@ public static class Program
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
-        if (options.Autoplay is { } script) return new AutoplayRunner(app, AutoplayScripts.Create(script), options.ShotsDir).Run();
+        if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;
