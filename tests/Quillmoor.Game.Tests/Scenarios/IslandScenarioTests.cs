@@ -17,16 +17,20 @@ public sealed class IslandScenarioTests(ITestOutputHelper output)
         using var game = new GameTestHost(IslandScript.StartProfile(lv));
         var player = IslandScript.Create(lv);
         bool sprang = false, rained = false, bossFought = false;
+        bool? hiddenAtLoad = null;
         player.Watches.Add(_ =>
         {
             var g = GameMgr.inst;
+            if (hiddenAtLoad is null && g.bossControl is { animal: { } body } && PlayContext.Scene3D == lv) hiddenAtLoad = !body.ActiveSelf;
             sprang |= g.inTrap && g.hideMonsterArr.Count > 0 && g.hideMonsterArr.All(m => m.SceneObject.ActiveSelf);
             rained |= SceneObject.Find("Eff_Rain(Clone)") is not null;
-            bossFought |= g.bossControl is { state: PetState.ATTACk or PetState.SKILL };
+            bossFought |= g.bossControl is { state: PetState.ATTACk or PetState.SKILL, animal.ActiveSelf: true };
         });
         ScenarioHost.Play(game, player, output);
 
-        Assert.True(bossFought, "the boss never fought");
+        Assert.True(bossFought, "the boss never fought in sight");
+        // the bosses of islands 2, 4 and 6 come out of hiding in the opening flight
+        Assert.Equal(lv is 2 or 4 or 6, hiddenAtLoad);
         // the tutorial island has no treasure box
         if (lv > 1) Assert.True(sprang, "the treasure box's ambush never brought out its hidden monsters");
         // the highest island reached is passed: the next one opens (the last has none after it)
