@@ -191,9 +191,18 @@ static class Designs
         }
         if (lv == 9)
         {
-            // past the door, on the far side from the healing spot: a shortcut to the boss's ring
-            var at = design.At(doorZ + 3.4f);
-            design.Teleporter = (new Vector3(at.X - at.Half + 1.9f, g, doorZ + 3.4f), new Vector3(x - 3f, g, boss.Z - 5f));
+            // past the door, a shortcut to the boss's ring: on the right, where the HUD's lineup
+            // column leaves it in view, at the place just past the gate farthest from the monsters
+            Vector3 best = default;
+            float bestGap = -1;
+            for (float z = doorZ + 3.2f; z <= doorZ + 6.5f; z += 0.1f)
+            {
+                var at = design.At(z);
+                var p = new Vector3(at.X + at.Half - 1.9f, g, z);
+                float gap = visible.Min(v => Vector2.Distance(new Vector2(v.X, v.Z), new Vector2(p.X, p.Z)));
+                if (gap > bestGap) { bestGap = gap; best = p; }
+            }
+            design.Teleporter = (best, new Vector3(x - 3f, g, boss.Z - 5f));
         }
         return design;
     }
