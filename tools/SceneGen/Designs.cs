@@ -78,13 +78,14 @@ static class Designs
     /// <param name="Width">Extra breadth of the open areas.</param>
     /// <param name="Margin">Land beyond the way before the coast.</param>
     /// <param name="Hills">Height of the hills beside the way.</param>
-    readonly record struct Layout(float Bend, float Wave, float Width, float Margin, float Hills);
+    /// <param name="Trees">How thickly trees grow beside the way (0 to 1).</param>
+    readonly record struct Layout(float Bend, float Wave, float Width, float Margin, float Hills, float Trees = 0.8f);
 
     static readonly Dictionary<int, Layout> Layouts = new()
     {
         [2] = new(0.9f, 0.07f, 1.6f, 6.5f, 0.55f),   // open farmland, gentle slopes
-        [3] = new(2.6f, 0.06f, 1.2f, 7.5f, 1.3f),    // a broad S between dunes
-        [4] = new(1.9f, 0.17f, 0f, 4.6f, 1.15f),     // a narrow winding forest track
+        [3] = new(2.6f, 0.06f, 1.2f, 7.5f, 1.3f, 0.35f), // a broad S between dunes, a cactus here and there
+        [4] = new(1.9f, 0.17f, 0f, 6.2f, 1.15f, 1f), // a narrow winding track through thick woods
         [5] = new(1.3f, 0.09f, 0.4f, 3.2f, 0.45f),   // a thin sandy spit, the sea close by
         [6] = new(1.5f, 0.12f, 0.6f, 5.6f, 1.9f),    // a valley between snowy hills
         [7] = new(2.8f, 0.14f, 0.3f, 4.4f, 0.3f),    // a twisting causeway through the bog
@@ -174,6 +175,7 @@ static class Designs
             TrapZone = new Vector4(x - 9, zB - 3, x + 9, zB + 11),
             Margin = look.Margin,
             Hills = look.Hills,
+            Trees = look.Trees,
             Arena = arena,
             Seed = lv,
         };

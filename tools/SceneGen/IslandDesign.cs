@@ -43,6 +43,8 @@ sealed class IslandDesign
     public Vector4? Arena;
     /// <summary>How high the hills beside the way rise (1 = rolling meadow hills).</summary>
     public float Hills = 1f;
+    /// <summary>How thickly trees grow beside the way (0 to 1).</summary>
+    public float Trees = 0.8f;
     /// <summary>Extra land around the way before the coast, in units.</summary>
     public float Margin = 5f;
     public int Seed;

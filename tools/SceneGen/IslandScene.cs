@@ -256,7 +256,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 float off = terrain.OffWay(x, z), inland = terrain.Inland(x, z);
                 string? what = null;
                 float size = 0.85f + 0.4f * roll;
-                if (off > 1.3f && inland > 2.6f && pick < 0.8f) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
+                if (off > (d.Trees >= 1f ? 0.9f : 1.3f) && inland > 2.6f && pick < d.Trees) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
                 else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }
