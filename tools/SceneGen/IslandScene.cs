@@ -133,7 +133,18 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         Clear(lh, 3f);
         // a nest under every spawn: the monsters' home patches
         foreach (var sp in d.Points.Take(d.Points.Count - 1))
-            n.Add(new Node($"nest{sp.Id}").At(sp.Pos.X, g + 0.012f, sp.Pos.Z).With(Mesh("Cylinder", Tint.Shade(d.Theme.Grass, -0.07f))).Size(2.2f, 0.01f, 2.2f));
+        {
+            // a trodden patch ringed with pebbles and blooms of the theme
+            var nest = new Node($"nest{sp.Id}").At(sp.Pos.X, g, sp.Pos.Z)
+                .Add(new Node("patch").At(0, 0.012f, 0).With(Mesh("Cylinder", Tint.Shade(d.Theme.Grass, -0.05f))).Size(2.2f, 0.01f, 2.2f));
+            for (int i = 0; i < 5; i++)
+            {
+                float a = i * 1.2566f + sp.Id;
+                var what = i % 2 == 0 ? "rock_small" : d.Theme.Smalls[(sp.Id + i) % d.Theme.Smalls.Length];
+                nest.Add(Node.From(Prefabs.Dir + what, "rim" + i).At(MathF.Cos(a) * 1.25f, 0, MathF.Sin(a) * 1.25f).Size(0.7f).Yaw(i * 71));
+            }
+            n.Add(nest);
+        }
         return n;
     }
 
@@ -261,7 +272,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }
                 // a few small things out on the open ground, so the wide areas are not bare
-                else if (off < -1.8f && pick < 0.045f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f + 0.3f * roll; }
+                else if (off < -1.8f && pick < 0.07f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f + 0.3f * roll; }
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
                 n.Add(Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size));
