@@ -137,10 +137,10 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             // a trodden patch ringed with pebbles and blooms of the theme
             var nest = new Node($"nest{sp.Id}").At(sp.Pos.X, g, sp.Pos.Z)
                 .Add(new Node("patch").At(0, 0.012f, 0).With(Mesh("Cylinder", Tint.Shade(d.Theme.Grass, -0.05f))).Size(2.2f, 0.01f, 2.2f));
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 3; i++)
             {
-                float a = i * 1.2566f + sp.Id;
-                var what = i % 2 == 0 ? "rock_small" : d.Theme.Smalls[(sp.Id + i) % d.Theme.Smalls.Length];
+                float a = i * 2.1f + sp.Id;
+                var what = d.Theme.Smalls[(sp.Id + i) % d.Theme.Smalls.Length];
                 nest.Add(Node.From(Prefabs.Dir + what, "rim" + i).At(MathF.Cos(a) * 1.25f, 0, MathF.Sin(a) * 1.25f).Size(0.7f).Yaw(i * 71));
             }
             n.Add(nest);
@@ -198,7 +198,12 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 for (int k = 0; k < 3; k++)
                 {
                     float lx = 6.5f + 3f * k;
-                    n.Add(new Node("fire_lane" + k).At(lx, g + 0.045f, (83.5f + 108f) / 2).With(Mesh("Cube", Tint.Shade(d.Theme.Rock, -0.18f))).Size(2f, 0.01f, 108f - 83.5f));
+                    // each lane paved in slabs, so its length and its end read from the camera
+                    const int slabs = 10;
+                    float slab = (108f - 83.5f) / slabs;
+                    for (int j = 0; j < slabs; j++)
+                        n.Add(new Node($"fire_lane{k}_{j}").At(lx, g + 0.045f, 83.5f + (j + 0.5f) * slab)
+                            .With(Mesh("Cube", Tint.Shade(d.Theme.Rock, j % 2 == 0 ? -0.16f : -0.24f))).Size(2f, 0.01f, slab - 0.12f));
                     n.Add(new Node("fire_lane_glow" + k).At(lx, g + 0.05f, (83.5f + 108f) / 2).With(Glow("Cube", d.Theme.Accent, 0.8f)).Size(0.3f, 0.01f, 108f - 83.5f));
                 }
             for (int i = 0; i < 4; i++)
