@@ -34,12 +34,10 @@ public static class IslandScript
         };
         steps.AddRange(LevelSteps.Opening(lv));
         steps.AddRange(Field());
-        steps.Add(new("walk onto the pier and into the exit portal", 60, ctx =>
+        steps.Add(LevelSteps.IntoTheExit(() =>
         {
-            // the ship comes in as soon as the trainer touches the portal, and takes the joystick
-            if (FieldSight.ShipCame()) { ctx.LetGo(); return true; }
             var portal = SceneObject.Find("Exit/Final")?.Transform.Position ?? Vector3.Zero;
-            return FieldMoves.Walk(portal - new Vector3(0, 0, 5.5f), portal)(ctx);
+            return (portal - new Vector3(0, 0, 5.5f), portal);
         }));
         steps.AddRange(LevelSteps.ShipToHub(_ => DataMgr.inst.userPassLv > lv || lv == 10));
         var player = new ScriptedPlayer("island " + lv, steps, Reflexes.Standard(), steer) { StartProfile = StartProfile(lv) };
