@@ -11,7 +11,8 @@ static class Ground
         var colours = new Dictionary<Terrain.Kind, string>
         {
             [Terrain.Kind.Meadow] = t.Grass,
-            [Terrain.Kind.MeadowPatch] = Tint.Shade(t.Grass, 0.1f),
+            [Terrain.Kind.MeadowPatch] = Tint.Shade(t.Grass, 0.12f),
+            [Terrain.Kind.MeadowShade] = Tint.Shade(t.Grass, -0.06f),
             [Terrain.Kind.Hill] = t.Hill,
             [Terrain.Kind.HillShade] = Tint.Shade(t.Hill, -0.1f),
             [Terrain.Kind.Beach] = t.Sand,

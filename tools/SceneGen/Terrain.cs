@@ -45,11 +45,11 @@ sealed class Terrain
     }
 
     /// <summary>
-    /// The ground's materials: the way's meadow and its lighter patches, the hills and their shaded
+    /// The ground's materials: the way's meadow with its lighter and darker patches, the hills and their shaded
     /// hollows, the dry beach, the wet sand at the water line, and the foam lying on the water round
     /// the coast.
     /// </summary>
-    public enum Kind { Meadow, MeadowPatch, Hill, HillShade, Beach, WetSand, Foam, FoamOuter }
+    public enum Kind { Meadow, MeadowPatch, MeadowShade, Hill, HillShade, Beach, WetSand, Foam, FoamOuter }
 
     /// <summary>A lattice corner: where it is, how far inland, how far off the way, and its patch noise.</summary>
     readonly record struct Corner(Vector3 P, float In, float Off, float N)
@@ -105,7 +105,8 @@ sealed class Terrain
                 var grass = Clip(quad, q => q.In - 2.1f);
                 if (grass.Count < 3) continue;
                 var meadow = Clip(grass, q => 0.8f - q.Off);
-                Fan(meshes[Kind.Meadow], Points(Clip(meadow, q => 0.56f - q.N)));
+                Fan(meshes[Kind.Meadow], Points(Clip(Clip(meadow, q => 0.56f - q.N), q => q.N - 0.3f)));
+                Fan(meshes[Kind.MeadowShade], Points(Clip(meadow, q => 0.3f - q.N)));
                 Fan(meshes[Kind.MeadowPatch], Points(Clip(meadow, q => q.N - 0.56f)));
                 var hill = Clip(grass, q => q.Off - 0.8f);
                 Fan(meshes[Kind.Hill], Points(Clip(hill, q => q.N - 0.4f)));
