@@ -95,4 +95,22 @@ public class IslandFeatureTests
         host.Step(5);
         Assert.True(Vector3.Distance(trainer.Transform.Position, target) < 0.5f, $"the trainer stands at {trainer.Transform.Position}, not at {target}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void Each_islands_door_has_the_opening_its_level_plays(int lv)
+    {
+        var scene = SceneFiles.Read("Map" + lv);
+        var door = SceneFiles.Find(scene, "door")!;
+        Assert.Equal(1, SceneFiles.Components(door, "ObstacleControl").Single()["Type"]!.GetValue<int>());
+        var path = Path.Combine(SceneFiles.ResourcesDir, door["template"]!.ToString() + ".json");
+        var template = (JsonObject)JsonNode.Parse(File.ReadAllText(path))!;
+        var states = SceneFiles.Components(template, "Animator").Single()["Controller"]!["States"]!.AsArray()
+            .Select(st => st!["Name"]!.ToString()).ToList();
+        // the broken door plays "Bio0" + level + "_Door_doing", and "Off" on level 7
+        Assert.Contains(lv == 7 ? "Off" : "Bio0" + lv + "_Door_doing", states);
+    }
 }
