@@ -17,8 +17,9 @@ static class Ground
             [Terrain.Kind.HillShade] = Tint.Shade(t.Hill, -0.1f),
             [Terrain.Kind.Beach] = t.Sand,
             [Terrain.Kind.WetSand] = Tint.Shade(Tint.Mix(t.Sand, t.Water, 0.18f), -0.12f),
-            [Terrain.Kind.Foam] = "#ffffffbb",
-            [Terrain.Kind.FoamOuter] = "#ffffff70",
+            // foam takes a little of the sea's colour; on the lava sea it glows
+            [Terrain.Kind.Foam] = (t.Name == "volcano" ? "#ffc36a" : Tint.Mix("#ffffff", t.Water, 0.12f)) + "bb",
+            [Terrain.Kind.FoamOuter] = (t.Name == "volcano" ? "#ff9a4a" : Tint.Mix("#ffffff", t.Water, 0.2f)) + "70",
         };
         foreach (var (kind, mesh) in terrain.Build())
         {

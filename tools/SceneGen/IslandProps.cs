@@ -163,6 +163,15 @@ static class IslandProps
             .Add(Part("turf", "Cylinder", "#a6e08a", 0, 0.02f, 0, 4.3f, 0.12f, 4.3f))
             .Add(Node.From(Prefabs.Dir + "tree_round", "tree").At(0.4f, 0.1f, 0.3f).Size(0.7f))
             .Add(Node.From(Prefabs.Dir + "cloud_small", "cloud").At(-1.8f, -1.2f, 0.4f).Size(2f)));
+        // meadow
+        add(new Node("pond")
+            .Add(Part("bank", "Cylinder", "#d9c58f", 0, 0.02f, 0, 4.4f, 0.02f, 3.4f))
+            .Add(Part("water", "Cylinder", "#3fa6d8", 0, 0.04f, 0, 3.8f, 0.02f, 2.8f))
+            .Add(Part("shine", "Cylinder", "#a8e2ff", -0.5f, 0.05f, 0.4f, 1.3f, 0.02f, 0.5f))
+            .Add(Node.From(Prefabs.Dir + "lily", "lily1").At(0.9f, 0.03f, -0.3f))
+            .Add(Node.From(Prefabs.Dir + "lily", "lily2").At(-0.6f, 0.03f, -0.6f).Size(0.7f))
+            .Add(Node.From(Prefabs.Dir + "reed", "reeds").At(-1.9f, 0, 0.5f))
+            .Add(Node.From(Prefabs.Dir + "flower_yellow", "flowers").At(2.1f, 0, 0.9f)));
         add(RainCloud());
         add(Teleporter());
     }

@@ -86,6 +86,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         }
         env.Add(Pier());
         if (d.Way.Any(w => w.Bridge)) env.Add(Bridges());
+        if (!d.HasSea) env.Add(Undersides());
         env.Add(Landmarks());
         env.Add(Scatter());
         return env;
@@ -228,6 +229,31 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         return n;
     }
 
+    /// <summary>Rock hanging under the rim of isles that float in the sky, so their edges read as the tops of floating crags.</summary>
+    Node Undersides()
+    {
+        var n = new Node("Undersides");
+        int k = 0;
+        foreach (var outline in d.LandOutlines)
+            for (int i = 0; i < outline.Count; i++)
+            {
+                var a = outline[i];
+                var b = outline[(i + 1) % outline.Count];
+                float len = Vector2.Distance(a, b);
+                for (float u = 0; u < len; u += 3.2f)
+                {
+                    var p = Vector2.Lerp(a, b, u / len);
+                    var dir = Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X));
+                    if (d.LandDistance(p + dir * 0.5f) < d.LandDistance(p)) dir = -dir;
+                    var rim = p + dir * (d.Margin - 0.6f);
+                    float size = 2.6f + 1.4f * Shape2.Hash(k, 3, d.Seed);
+                    n.Add(new Node("crag" + k++).At(rim.X, d.Ground - 0.5f - size * 0.9f, rim.Y).Turn(180, k * 37)
+                        .With(Mesh("Cone", k % 2 == 0 ? d.Theme.Rock : Tint.Shade(d.Theme.Rock, -0.12f), true)).Size(size, size * 1.8f, size));
+                }
+            }
+        return n;
+    }
+
     /// <summary>Decks over the open air between the sky isles, posts at both ends.</summary>
     Node Bridges()
     {
@@ -272,7 +298,10 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 float off = terrain.OffWay(x, z), inland = terrain.Inland(x, z);
                 string? what = null;
                 float size = 0.85f + 0.4f * roll;
+                bool thicket = false;
                 if (off > (d.Trees >= 1f ? 0.9f : 1.3f) && inland > 2.6f && pick < d.Trees) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
+                // in thick woods the trees crowd in over the edge of the way, their trunks in the way
+                else if (d.Trees >= 1f && off > -1.1f && off < 0.9f && pick < 0.55f) { what = t.Trees[(int)(roll * 97) % t.Trees.Length]; thicket = true; }
                 else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }
@@ -280,7 +309,9 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 else if (off < -1.8f && pick < 0.07f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f + 0.3f * roll; }
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
-                n.Add(Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size));
+                var prop = Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
+                if (thicket) prop.With(Box(new Vector3(0.6f, 2f, 0.6f), new Vector3(0, 1f, 0), navStatic: true));
+                n.Add(prop);
             }
         return n;
     }
@@ -293,6 +324,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             if (Vector2.Distance(new Vector2(sp.Pos.X, sp.Pos.Z), new Vector2(x, z)) < 1.8f) return true;
         if (Vector2.Distance(new Vector2(d.Heal.X, d.Heal.Z), new Vector2(x, z)) < 2.2f) return true;
         if (Vector2.Distance(new Vector2(d.Start.X, d.Start.Z), new Vector2(x, z)) < 3.6f) return true;
+        if (d.PropBox is { } pb && Vector2.Distance(new Vector2(pb.X, pb.Z), new Vector2(x, z)) < 2.2f) return true;
         if (d.Teleporter is { } tp && (Vector2.Distance(new Vector2(tp.Pad.X, tp.Pad.Z), new Vector2(x, z)) < 2.4f ||
                                        Vector2.Distance(new Vector2(tp.Target.X, tp.Target.Z), new Vector2(x, z)) < 1.6f)) return true;
         foreach (var gz in new[] { d.FenceZ, d.DoorZ })

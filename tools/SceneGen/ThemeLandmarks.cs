@@ -15,7 +15,11 @@ static class ThemeLandmarks
 {
     public static IReadOnlyList<Landmark> For(string theme) => theme switch
     {
-        "meadow" => [new("windmill", Anchor.Start, 2f, -1, 3.2f, 1f, 20)],
+        "meadow" =>
+        [
+            new("windmill", Anchor.Start, 2f, -1, 3.2f, 1f, 20), new("pond", Anchor.First, 8f, 1, 0.3f, 1f, 20),
+            new("stump", Anchor.Middle, 4f, -1, 0.2f, 1f), new("giant_tree", Anchor.Door, 6f, 1, 1f, 0.9f, -30),
+        ],
         "plain" =>
         [
             new("windmill", Anchor.Start, 5.5f, 1, 1f, 1f, 20), new("barn", Anchor.First, 2f, 1, 1f, 1f, -75),
