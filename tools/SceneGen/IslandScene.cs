@@ -486,7 +486,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 float px = at.X + (Shape2.Hash(i, r, d.Seed) - 0.5f) * 1.6f * at.Half;
                 float size = 1.1f + 0.9f * Shape2.Hash(i, r + 7, d.Seed);
                 zone.Add(new Node("puddle" + i).At(px - c.X, 0.03f, pz - c.Z).Yaw(i * 37)
-                    .With(Mesh("Cylinder", Tint.Mix(t.Grass, t.Water, 0.55f) + "aa", false, m => m["Transparent"] = true)).Size(size, 0.005f, size * 0.7f));
+                    .With(Mesh("Cylinder", Tint.Mix(t.Grass, t.Water, 0.6f) + "88", false, m => m["Transparent"] = true)).Size(size, 0.005f, size * 0.7f));
             }
             yield return zone;
             r++;

@@ -42,6 +42,7 @@ public static class IslandScript
         steps.AddRange(LevelSteps.ShipToHub(_ => DataMgr.inst.userPassLv > lv || lv == 10));
         var player = new ScriptedPlayer("island " + lv, steps, Reflexes.Standard(), steer) { StartProfile = StartProfile(lv) };
         player.Watches.AddRange(TutorialScript.Pictures());
+        player.Watches.Add(TutorialScript.Moment("07b-rain", 2.5f, () => SceneObject.Find("Eff_Rain(Clone)") is not null));
         player.Watches.Add(TutorialScript.Moment("08b-telegraph", 0.6f, () => game.bossControl is { state: PetState.SKILL }));
         player.Watches.Add(TutorialScript.Moment("08c-strike", 1.6f, () => game.bossControl is { state: PetState.SKILL }));
         return player;
