@@ -11,15 +11,15 @@ namespace Quillmoor.Game;
 /// the host reports and the language. It then opens the loading scene, whose <see cref="ProgressMgr"/>
 /// takes over on the first frame.
 /// </summary>
-public sealed partial class GameBoot : IGameBoot
+public sealed partial class GameBoot
 {
     /// <summary>What the last boot set up; null before the first.</summary>
     public static BootContext? Current { get; private set; }
 
-    /// <summary>The desktop head's entry: its world, store and content are ready; the rest happens here.</summary>
-    public void Start(World world, LaunchOptions options)
+    /// <summary>The desktop head's entry: its window, renderer and audio are ready on the world; the rest happens here.</summary>
+    public static BootContext Start(World world, LaunchOptions options)
     {
-        Run(new BootOptions
+        return Run(new BootOptions
         {
             World = world,
             DataDirectory = options.DataDirectory,
