@@ -11,11 +11,11 @@ public abstract class PlatformFixture
 
     protected PlatformFixture()
     {
-        PlatFormMgr.ResetForTests();
-        AdPlatformMgr.ResetForTests();
-        WeChatPlatForm.ResetForTests();
-        RewardVideo.ResetForTests();
-        GameSettings.ResetForTests();
+        PlatFormMgr.Reset();
+        AdPlatformMgr.Reset();
+        WeChatPlatForm.Reset();
+        RewardVideo.Reset();
+        GameSettings.Reset();
         Log.ClearRecent();
         host.Step();
     }
