@@ -13,7 +13,7 @@ public sealed partial class ViewMgr
     {
         var code = GameLanguage.Code;
         var line = GameLanguage.SystemCulture is { } culture
-            ? ClassifySystemLanguage(culture).Line
+            ? SystemLanguageLine(culture)
             : code switch
             {
                 "zh" => "FGUI中文2-1",
@@ -29,18 +29,18 @@ public sealed partial class ViewMgr
         else UseChinese();
     }
 
-    /// <summary>The development-environment table: Chinese in its three forms, English, anything else English.</summary>
-    internal static (bool English, string Line) ClassifySystemLanguage(string culture)
+    /// <summary>The development-environment table's log line: Chinese in its three forms, English, anything else English.</summary>
+    static string SystemLanguageLine(string culture)
     {
         var c = culture.Replace('_', '-').ToLowerInvariant();
-        if (c == "zh" || c == "zh-chs" || c == "zh-cht") return (false, "FGUI中文1-1");
+        if (c == "zh" || c == "zh-chs" || c == "zh-cht") return "FGUI中文1-1";
         if (c.StartsWith("zh-", StringComparison.Ordinal))
         {
             bool traditional = c.Contains("hant") || c.StartsWith("zh-tw") || c.StartsWith("zh-hk") || c.StartsWith("zh-mo");
-            return traditional ? (false, "FGUI中文1-3") : (false, "FGUI中文1-2");
+            return traditional ? "FGUI中文1-3" : "FGUI中文1-2";
         }
-        if (c == "en" || c.StartsWith("en-", StringComparison.Ordinal)) return (true, "FGUI英文1-1");
-        return (true, "未找到合适fgui，默认英文");
+        if (c == "en" || c.StartsWith("en-", StringComparison.Ordinal)) return "FGUI英文1-1";
+        return "未找到合适fgui，默认英文";
     }
 
     void InstallEnglish()

@@ -7,7 +7,7 @@ using Quillmoor.UI;
 namespace Quillmoor.Game.Tests.Core;
 
 /// <summary>Process-wide state forgets itself: every holder registers its reset, and a reset really gives a fresh run.</summary>
-public sealed class ProcessStateTests
+public sealed class ProcessStateTests : IDisposable
 {
     // Static fields that a run never changes, so they need no reset, each with the reason.
     static readonly Dictionary<string, string> NotRunState = new()
@@ -38,6 +38,9 @@ public sealed class ProcessStateTests
         ["Quillmoor.UI.UiXml.FillMethodNames"] = "constant table",
         ["Quillmoor.UI.UiXml.FillOriginNames"] = "constant table",
     };
+
+    // the reset case leaves its own changes behind; the next case starts from a fresh run
+    public void Dispose() => ProcessState.Reset();
 
     static readonly Assembly[] Layers = [typeof(GameMgr).Assembly, typeof(UiStage).Assembly, typeof(Tween).Assembly];
 

@@ -16,6 +16,8 @@ public abstract class PlatformFixture
         WeChatPlatForm.Reset();
         RewardVideo.Reset();
         GameSettings.Reset();
+        // the desktop windows speak the game's language: these cases read the Chinese texts
+        GameLanguage.Reset();
         Log.ClearRecent();
         host.Step();
     }
