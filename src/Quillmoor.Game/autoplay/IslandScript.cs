@@ -29,7 +29,8 @@ public static class IslandScript
         var steps = new List<PlayStep>
         {
             new("start-up to the hub", 90, _ => HubMoves.InHub()),
-            new("a strong lineup of eight", 5, _ => { StrongLineup(LineupLevel(lv)); return true; }),
+            // the set-up of this play, not a move in it: eight pets raised for the island
+            new("a strong lineup of eight", 5, _ => FieldScenario.FillLineup(LineupLevel(lv)) > 0),
             new("page to island " + lv + " and fight", 40, HubMoves.StartIsland(lv)),
         };
         steps.AddRange(LevelSteps.Opening(lv));
@@ -46,27 +47,6 @@ public static class IslandScript
         player.Watches.Add(TutorialScript.Moment("08b-telegraph", 0.6f, () => game.bossControl is { state: PetState.SKILL }));
         player.Watches.Add(TutorialScript.Moment("08c-strike", 1.6f, () => game.bossControl is { state: PetState.SKILL }));
         return player;
-    }
-
-    /// <summary>
-    /// Eight species owned at <paramref name="level"/> and fielded in every slot, the last ones
-    /// opened: the hub's own profile calls, made before the island is chosen (the set-up of this
-    /// play, not a move in it).
-    /// </summary>
-    public static void StrongLineup(int level)
-    {
-        var data = DataMgr.inst;
-        var roster = data.userInfo.baseMonsterList;
-        var slots = data.userInfo.fightIDList;
-        var picks = roster.Where(m => data.getCCItemById(m.ID, JsonMgr.inst.CCMonsterList) is { isBoss: 0, isTame: 1 })
-            .OrderByDescending(m => data.getCCItemById(m.ID, JsonMgr.inst.CCMonsterList)!.quality).ThenBy(m => m.ID).Take(slots.Count).ToList();
-        for (int i = 0; i < picks.Count; i++)
-        {
-            data.addUserHaveMonserByBaseId(picks[i].baseID, level);
-            slots[i].isLocked = false;
-            slots[i].fightID = picks[i].ID;
-        }
-        data.savePlayerData();
     }
 
     /// <summary>The steps on the field, from the pets' release to the boss beaten.</summary>
