@@ -1,6 +1,6 @@
+using Quillmoor.Engine;
 using Quillmoor.Game;
 using Quillmoor.Game.Autoplay;
-using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop;
 

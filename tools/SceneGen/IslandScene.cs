@@ -212,7 +212,8 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 float sx = i % 2 == 0 ? a.X - 1.2f : a.Z + 1.2f, sz = i < 2 ? a.Y + 1.5f : a.W - 1.5f;
                 n.Add(Node.From(Prefabs.Dir + "standing_stone", "stone" + i).At(sx, terrain.Height(sx, sz), sz).Yaw(i * 90));
             }
-            Clear(new Vector3(cx, g, cz), MathF.Max(a.Z - a.X, a.W - a.Y) / 2 + 2f);
+            // no props on the paved field: circles along its length, each as wide as the field
+            for (float z = a.Y; z <= a.W + 0.01f; z += 2f) Clear(new Vector3(cx, g, z), (a.Z - a.X) / 2 + 1.4f);
             return n;
         }
         n.Add(new Node("boss_floor").At(b.X, g + 0.015f, b.Z).With(Mesh("Cylinder", d.Theme.Rock)).Size(9f, 0.01f, 9f));

@@ -74,11 +74,7 @@ public static class IslandScript
             var side = box.X > PlayContext.PlayerPosition.X ? -2.6f : 2.6f;
             return FieldMoves.Break("Prop_Box", box + new Vector3(side, 0, 0))(ctx);
         });
-        yield return new("fight the ambush", 180, ctx =>
-        {
-            if (game.inTrap) ctx.Memo["sprang"] = true;
-            return FieldMoves.Clear(At("fence").Z, At("door").Z)(ctx);
-        });
+        yield return new("fight the ambush", 180, ctx => FieldMoves.Clear(At("fence").Z, At("door").Z)(ctx));
         yield return new("walk to the door and break it", 90, ctx => FieldMoves.Break("door", Before("door"))(ctx));
         yield return new("through the gate", 30, ctx => FieldMoves.Walk(At("door") + new Vector3(0, 0, 2.6f))(ctx));
         yield return new("open the teleporter and ride it", 120, Teleport);
@@ -108,7 +104,6 @@ public static class IslandScript
         if (FieldSight.Flat(PlayContext.PlayerPosition, target.Transform.Position) < 1.2f)
         {
             if (ctx.Once("rode")) ctx.Note("the teleporter carried the trainer to " + target.Transform.Position);
-            ctx.Memo["rode"] = true;
             ctx.LetGo();
             return true;
         }
