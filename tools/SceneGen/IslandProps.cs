@@ -14,6 +14,23 @@ static class IslandProps
     /// <summary>The teleporter's opening: the shell's petals fold down, then the pad glows and turns.</summary>
     public const string PortalDoing = "Bio09_Portal_doing", PortalOn = "Bio09_Portal_on";
 
+    /// <summary>The blade colours of the grass that shakes on each island (the meadow keeps the plain "grass").</summary>
+    public static readonly (string Key, string[] Blades)[] GrassColours =
+    [
+        ("plain", ["#a8b84a", "#c2cc5a", "#b5c052"]),
+        ("desert", ["#b9a24a", "#cdb65c", "#a8963f"]),
+        ("forest", ["#2f8a3f", "#3f9e48", "#358f42"]),
+        ("beach", ["#5cb84a", "#7ccc5a", "#6ac052"]),
+        ("snowfield", ["#b8d4e8", "#d8e8f4", "#9fc2dc"]),
+        ("swamp", ["#5f7f3a", "#718f46", "#56733a"]),
+        ("volcano", ["#6f4a3a", "#8a5a42", "#a8603a"]),
+        ("crystal caves", ["#6ff3ff", "#9b7dff", "#7fb8ff"]),
+        ("sky isles", ["#8fd474", "#a6e08a", "#b8ecd0"]),
+    ];
+
+    /// <summary>The grass template of a theme.</summary>
+    public static string GrassOf(string theme) => GrassColours.Any(g => g.Key == theme) ? "grass_" + theme.Replace(' ', '_') : "grass";
+
     public static void Add(Action<Node> add)
     {
         // plain
@@ -172,6 +189,8 @@ static class IslandProps
             .Add(Node.From(Prefabs.Dir + "lily", "lily2").At(-0.6f, 0.03f, -0.6f).Size(0.7f))
             .Add(Node.From(Prefabs.Dir + "reed", "reeds").At(-1.9f, 0, 0.5f))
             .Add(Node.From(Prefabs.Dir + "flower_yellow", "flowers").At(2.1f, 0, 0.9f)));
+        // each island's own grass: dry on the plain and the desert, frosted on the snow, ashen on the volcano, glassy in the caves
+        foreach (var (key, blades) in GrassColours) add(FieldObjects.Grass(GrassOf(key), blades));
         add(RainCloud());
         add(Teleporter());
     }

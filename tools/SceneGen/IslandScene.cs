@@ -454,7 +454,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             {
                 float a = i * 1.7f + patch.X;
                 var p = patch + new Vector3(MathF.Cos(a) * (0.3f + 0.5f * i % 2), 0, MathF.Sin(a) * 0.9f * (i % 3));
-                grass.Add(Node.From(Prefabs.Dir + "grass", "grass" + n++).At(p.X, g, p.Z).Yaw(a * 57.3f % 360).With(Behaviour("GrassControl")));
+                grass.Add(Node.From(Prefabs.Dir + IslandProps.GrassOf(d.Theme.Name), "grass" + n++).At(p.X, g, p.Z).Yaw(a * 57.3f % 360).With(Behaviour("GrassControl")));
             }
         yield return grass;
         if (d.PropBox is { } box)
