@@ -135,9 +135,8 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         // a nest under every spawn: the monsters' home patches
         foreach (var sp in d.Points.Take(d.Points.Count - 1))
         {
-            // a trodden patch ringed with pebbles and blooms of the theme
-            var nest = new Node($"nest{sp.Id}").At(sp.Pos.X, g, sp.Pos.Z)
-                .Add(new Node("patch").At(0, 0.012f, 0).With(Mesh("Cylinder", Tint.Shade(d.Theme.Grass, -0.05f))).Size(2.2f, 0.01f, 2.2f));
+            // a ring of the theme's small things round where the monster lives
+            var nest = new Node($"nest{sp.Id}").At(sp.Pos.X, g, sp.Pos.Z);
             for (int i = 0; i < 3; i++)
             {
                 float a = i * 2.1f + sp.Id;
@@ -305,9 +304,14 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 else if (d.Trees >= 1f && off > -1.1f && off < 0.9f && pick < 0.55f) { what = t.Trees[(int)(roll * 97) % t.Trees.Length]; thicket = true; }
                 else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
+                // young trees of the theme along the walls, where the follow camera sees them
+                else if (off < -0.4f && off > -1.4f && pick > 0.86f && !d.OverBridge(z)) { what = t.Trees[(int)(roll * 97) % t.Trees.Length]; size = 0.5f + 0.15f * roll; }
                 else if (inland > 0.4f && inland < 1.8f && pick < 0.12f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f; }
                 // a few small things out on the open ground, so the wide areas are not bare
                 else if (off < -1.8f && pick < 0.07f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.8f + 0.3f * roll; }
+                if (what is null && off < -1.6f && pick > 0.955f && !d.OverBridge(z) &&
+                    GroundDetail.At(t.Name, $"detail_{k++}", new Vector3(x, d.Ground, z), roll) is { } detail)
+                    n.Add(detail);
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
                 var prop = Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
