@@ -40,10 +40,17 @@ public static class Program
             Console.WriteLine($"autoplay: data in {options.DataDir}");
         }
         ScriptedPlayer? scripted = options.Autoplay is { } name ? AutoplayScripts.Create(name) : null;
-        if (scripted?.StartProfile is { } profile && options.DataDir is { } playDir && !new FileKeyValueStore(playDir).HasKey(DataMgr.UserDataKey))
+        if (scripted?.StartProfile is { } profile && options.DataDir is { } playDir)
         {
-            // a play that starts further on gets its profile in its own data directory, never over a player's
-            new FileKeyValueStore(playDir).SetString(DataMgr.UserDataKey, profile);
+            // a play that starts further on sets up its own profile (and raises its lineup), so it
+            // never runs over a profile that is already there: that may be a player's
+            var store = new FileKeyValueStore(playDir);
+            if (store.HasKey(DataMgr.UserDataKey))
+            {
+                Console.Error.WriteLine($"autoplay: {scripted.Name} starts from a profile of its own, but {playDir} already holds one; leave out --data-dir or give an empty directory");
+                return 64;
+            }
+            store.SetString(DataMgr.UserDataKey, profile);
         }
         using var app = new DesktopApp(options);
         try
