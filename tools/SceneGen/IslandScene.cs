@@ -157,18 +157,18 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
         _ => d.Boss.Z,
     };
 
-    /// <summary>Puts a landmark beside the way (or over it, side 0), on the ground there; one that would stand in the sea is left out.</summary>
+    /// <summary>Puts a landmark beside the way, on the ground there; one that would stand in the sea is left out (a floating rock hangs in the air).</summary>
     void Place(Node n, Landmark m)
     {
         float z = AnchorZ(m.At) + m.Dz;
         var at = d.At(z);
         float x = at.X + m.Side * (at.Half + m.Gap);
         bool floating = m.What == "floating_rock";
-        if (!floating && m.Side != 0 && terrain.Inland(x, z) < 1.2f) return;
-        float y = floating ? d.Ground - 1.2f : m.Side == 0 ? d.Ground : terrain.Height(x, z) - 0.15f;
-        n.Add(Node.From(Prefabs.Dir + m.What, $"{m.What}_{m.At.ToString().ToLowerInvariant()}{(m.Side < 0 ? "L" : m.Side > 0 ? "R" : "")}")
+        if (!floating && terrain.Inland(x, z) < 1.2f) return;
+        float y = floating ? d.Ground - 1.2f : terrain.Height(x, z) - 0.15f;
+        n.Add(Node.From(Prefabs.Dir + m.What, $"{m.What}_{m.At.ToString().ToLowerInvariant()}{(m.Side < 0 ? "L" : "R")}")
             .At(x, y, z).Yaw(m.Yaw).Size(m.Scale));
-        if (m.Side != 0) Clear(new Vector3(x, 0, z), 2.2f * m.Scale + 0.6f);
+        Clear(new Vector3(x, 0, z), 2.2f * m.Scale + 0.6f);
     }
 
     /// <summary>
