@@ -302,7 +302,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 if (off > (d.Trees >= 1f ? 0.9f : 1.3f) && inland > 2.6f && pick < d.Trees) what = t.Trees[(int)(roll * 97) % t.Trees.Length];
                 // in thick woods the trees crowd in over the edge of the way, their trunks in the way
                 else if (d.Trees >= 1f && off > -1.1f && off < 0.9f && pick < 0.55f) { what = t.Trees[(int)(roll * 97) % t.Trees.Length]; thicket = true; }
-                else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
+                else if (off > 0.7f && off < 1.4f && inland > 2.5f && pick < 0.5f) what = pick < 0.25f && t.Trees.Contains("bush") ? "bush" : t.Smalls[(int)(roll * 89) % t.Smalls.Length];
                 else if (off < -0.5f && off > -1.8f && pick < 0.28f) { what = t.Smalls[(int)(roll * 89) % t.Smalls.Length]; size = 0.9f + 0.3f * roll; }
                 // young trees of the theme along the walls, where the follow camera sees them
                 else if (off < -0.4f && off > -1.4f && pick > 0.86f && !d.OverBridge(z)) { what = t.Trees[(int)(roll * 97) % t.Trees.Length]; size = 0.5f + 0.15f * roll; }
