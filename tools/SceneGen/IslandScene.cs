@@ -193,6 +193,9 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 for (int k = 0; k < zones.Length; k++)
                     n.Add(new Node("drop_zone" + k).At(zones[k].X + 1.5f, g + 0.045f + 0.003f * k, zones[k].Z + 1.5f)
                         .With(Mesh("Cube", Tint.Mix(d.Theme.Rock, d.Theme.Accent, 0.22f + 0.04f * (k % 3)))).Size(2.8f, 0.01f, 2.8f));
+                // lava glowing in the seams between the two outer columns and the middle one
+                foreach (var sx in new[] { 24f, 27f })
+                    n.Add(new Node($"seam{sx:0}").At(sx, g + 0.05f, 61f).With(Glow("Cube", d.Theme.Accent, 0.85f)).Size(0.14f, 0.01f, 10.6f));
             }
             if (d.Lv == 10)
                 for (int k = 0; k < 3; k++)
