@@ -56,6 +56,14 @@ public sealed class ProgressMgr : Behaviour
             startupFailed?.Invoke(e.Message);
             return;
         }
+        catch (ProfileUnreadableException e)
+        {
+            // playing on would write a fresh profile over the one that could not be read
+            var message = (JsonMgr.inst.isEnglish ? "The save file cannot be read: " : "存档无法读取：") + e.Message;
+            Log.Error("start-up stopped: " + message);
+            startupFailed?.Invoke(message);
+            return;
+        }
         GameMgr.inst.initMgr();
         Tween.SetCapacity(TweenCapacity, TweenCapacity);
         EventMgr.Ins.On(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
@@ -74,6 +82,7 @@ public sealed class ProgressMgr : Behaviour
         EventMgr.Ins.Remove(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
         var views = ViewMgr.inst;
         views.bindFui(PkgName.GAMEPKG);
+        DataMgr.inst.showNotice = text => ViewMgr.inst.showWindow(WindowType.showTxtWindow, [text]);
         PlatFormMgr.inst.onceReportEvent("loadingAllFinished");
         if (DataMgr.inst.userInfo.isGuideFinished)
         {
