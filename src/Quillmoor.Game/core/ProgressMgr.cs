@@ -35,6 +35,12 @@ public sealed class ProgressMgr : Behaviour
         views.init();
         views.bindFui(PkgName.LOADPKG);
         views.showScene(SceneType.LoadingScene);
+        if (StartupTableCheck.Run() is { } broken)
+        {
+            Log.Error("start-up stopped: the tables do not pass their check");
+            startupFailed?.Invoke(broken);
+            return;
+        }
         try
         {
             if (DataMgr.inst.isNewPlayer)
