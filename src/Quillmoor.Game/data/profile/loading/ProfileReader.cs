@@ -33,6 +33,9 @@ public static class ProfileReader
     {
         if (bytes.Length > ProfileLimits.MaxFileBytes)
             return new ProfileReadResult { Unreadable = $"the file is {bytes.Length} bytes, more than a profile can be" };
+        // the reader checks the encoding only when a string is taken out, so check it all first
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            return new ProfileReadResult { Unreadable = "it is not valid UTF-8 text" };
         JsonDocument doc;
         try
         {
