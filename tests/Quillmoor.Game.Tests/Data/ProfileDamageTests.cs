@@ -38,17 +38,22 @@ public sealed class ProfileDamageTests : DataFixture
     byte[]? Aside() => store.Keys.Where(k => k.StartsWith("User_Data.corrupt-")).Select(store.GetBytes).SingleOrDefault();
 
     [Fact]
-    public void A_stamp_outside_the_calendar_and_an_endless_bonus_are_repaired_and_logged_not_thrown()
+    public void A_stamp_outside_the_calendar_is_held_at_its_edge_and_logged_not_thrown()
     {
-        var text = Returning().Replace($"\"loginTime\":{Now}", "\"loginTime\":99999999999999")
-            .Replace("\"zoomBonusHpData\":0", "\"zoomBonusHpData\":1e300");
-        Load(text);
-
+        Load(Returning().Replace($"\"loginTime\":{Now}", "\"loginTime\":99999999999999"));
         Assert.Equal(184, user.coin);
         Assert.True(Log.Contains("profile: loginTime: 99999999999999 held at"));
-        Assert.True(Log.Contains(".zoomBonusHpData: 3.4028235E+38 held at 1000000"));
+        Assert.Null(Aside()); // the stamp is no progress: repaired, nothing set aside
+        Assert.Null(data.takePendingProfileWarning());
+    }
+
+    [Fact]
+    public void An_endless_bonus_is_held_at_its_bound_and_the_profile_saves_again()
+    {
+        var damaged = Encoding.UTF8.GetBytes(Returning().Replace("\"zoomBonusHpData\":0", "\"zoomBonusHpData\":1e300"));
+        Load(damaged);
         Assert.All(user.baseMonsterList, m => Assert.True(float.IsFinite(m.zoomBonusHpData)));
-        Assert.Null(Aside()); // nothing was lost, so nothing is set aside
+        Assert.Equal(damaged, Aside());
         data.userCoin = 185;
         Assert.Null(data.saveFailure);
         Assert.Equal(185, JsonSerializer.Deserialize<UserInfo>(store.GetString("User_Data"), JsonOptions.Profile)!.coin);

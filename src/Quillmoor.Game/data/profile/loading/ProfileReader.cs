@@ -8,8 +8,8 @@ namespace Quillmoor.Game;
 /// <summary>
 /// Reads the stored profile field by field instead of all or nothing, so one damaged value costs that
 /// value and not the roster beside it. A value of the wrong type, or a key that is missing, leaves
-/// that field at its default and is recorded as lost; a number beyond its type is held at the type's
-/// edge and recorded as repaired. Text that is not a JSON object at all (cut short, invalid UTF-8,
+/// that field at its default; a number beyond its type is held at the type's edge. Either is recorded
+/// as lost when it is part of the player's progress, and as repaired otherwise. Text that is not a JSON object at all (cut short, invalid UTF-8,
 /// nested past reason, oversized) gives no profile and the reason.
 /// </summary>
 public static class ProfileReader
@@ -180,8 +180,13 @@ public static class ProfileReader
             else result.Repairs.Add(line + "; its default is used");
         }
 
-        void Repaired(string at, string raw, string held) =>
-            result.Repairs.Add($"{at}: {Shorten(raw)} is beyond its type; held at {held}");
+        /// <summary>A number its field cannot hold: held at the edge, and lost progress when it is part of the progress (a pet id of 1e300 names no pet).</summary>
+        void Repaired(string at, string raw, string held)
+        {
+            var line = $"{at}: {Shorten(raw)} is beyond its type; held at {held}";
+            if (ProgressFields.Contains(at.Split('.', '[')[0])) result.Losses.Add(line);
+            else result.Repairs.Add(line);
+        }
 
         static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
     }
