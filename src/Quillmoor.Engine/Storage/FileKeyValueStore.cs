@@ -27,6 +27,24 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             throw new StoreException($"the data folder {Directory} cannot be created: {e.Message}", e);
         }
+        RemoveLeftovers();
+    }
+
+    /// <summary>Temporary files a killed process left behind (its write never finished, so they hold nothing of value).</summary>
+    void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (var file in System.IO.Directory.EnumerateFiles(Directory, "*" + TempSuffix))
+            {
+                Log.Warning($"store: removing {System.IO.Path.GetFileName(file)}, left by a write that never finished");
+                RemoveTemp(file);
+            }
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Log.Warning($"store: the data folder cannot be listed for unfinished writes: {e.Message}");
+        }
     }
 
     public string Directory { get; }
