@@ -158,7 +158,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     void FlushDirectory()
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = Posix.open(Directory, Posix.O_RDONLY | Posix.O_DIRECTORY | Posix.O_CLOEXEC);
+        int fd = Posix.open(Directory, Posix.O_RDONLY | Posix.O_CLOEXEC);
         if (fd < 0)
         {
             Log.Warning($"store: the data folder cannot be opened to flush it (errno {Marshal.GetLastPInvokeError()})");
