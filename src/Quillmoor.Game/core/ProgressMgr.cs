@@ -61,7 +61,7 @@ public sealed class ProgressMgr : Behaviour
         catch (ProfileUnreadableException e)
         {
             // playing on would write a fresh profile over the one that could not be read
-            var message = (JsonMgr.inst.isEnglish ? "The save file cannot be read: " : "存档无法读取：") + e.Message;
+            var message = (GameLanguage.English ? "The save file cannot be read: " : "存档无法读取：") + e.Message;
             Log.Error("start-up stopped: " + message);
             startupFailed?.Invoke(message);
             return;

@@ -21,7 +21,7 @@ public sealed partial class DataMgr
     float sinceSaveNotice;
     bool saveNoticeDue;
 
-    bool english => JsonMgr.inst.isEnglish;
+    bool english => GameLanguage.English;
 
     void saveFailed(string reason)
     {

@@ -21,8 +21,8 @@ public sealed class ProfileDamageTests : DataFixture
             u.baseMonsterList.Single(m => m.baseID == 104).isHave = true;
         });
         var text = store.GetString("User_Data");
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         return text;
     }
 

@@ -46,7 +46,7 @@ public sealed class ProfileMutationProperties : DataFixture
         var s = new MemoryKeyValueStore();
         s.SetBytes("User_Data", bytes);
         Store.Current = s;
-        DataMgr.ResetForTests();
+        DataMgr.Reset();
         Log.ClearRecent();
         data.isANewPlayer();
         data.init();
