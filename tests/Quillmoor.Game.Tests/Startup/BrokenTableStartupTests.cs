@@ -67,6 +67,18 @@ public sealed class BrokenTableStartupTests : IClassFixture<BrokenTableContent>,
         var text = File.ReadAllText(path);
         File.WriteAllText(path, damage == "cut short" ? text[..(text.Length / 2)] : table == "MapInfo.json" ? "{\"info\": []}" : "[]");
 
+        var ctx = StartNewPlayer();
+
+        Assert.NotNull(ctx.Failure);
+        Assert.Contains("Json/" + table, ctx.Failure);
+        var screen = (UiComponent)ctx.Stage.WindowLayer.GetChild(StartupFailureScreen.ObjectName)!;
+        Assert.Contains("Json/" + table, ((UiText)screen.GetChild("message")!).Text);
+        Assert.DoesNotContain((int)PkgName.GAMEPKG, ViewMgr.inst._bindPkgList);
+    }
+
+    /// <summary>A new player's first frames on the test's content.</summary>
+    BootContext StartNewPlayer()
+    {
         var host = new HeadlessHost();
         var ctx = GameBoot.Run(new BootOptions
         {
@@ -78,12 +90,7 @@ public sealed class BrokenTableStartupTests : IClassFixture<BrokenTableContent>,
         });
         host.PointerSink = ctx.Stage;
         host.Step(2);
-
-        Assert.NotNull(ctx.Failure);
-        Assert.Contains("Json/" + table, ctx.Failure);
-        var screen = (UiComponent)ctx.Stage.WindowLayer.GetChild(StartupFailureScreen.ObjectName)!;
-        Assert.Contains("Json/" + table, ((UiText)screen.GetChild("message")!).Text);
-        Assert.DoesNotContain((int)PkgName.GAMEPKG, ViewMgr.inst._bindPkgList);
+        return ctx;
     }
 
     [Fact]
@@ -94,16 +101,7 @@ public sealed class BrokenTableStartupTests : IClassFixture<BrokenTableContent>,
         rows[2]!["id"] = 2;
         File.WriteAllText(path, rows.ToJsonString());
 
-        var host = new HeadlessHost();
-        var ctx = GameBoot.Run(new BootOptions
-        {
-            World = host.World,
-            Store = new MemoryKeyValueStore(),
-            ResourcesRoot = content.Root,
-            Language = "zh",
-            InstallPlatform = _ => { },
-        });
-        host.Step(2);
+        var ctx = StartNewPlayer();
         Assert.NotNull(ctx.Failure);
         Assert.Contains("Json/shop.json row 2 (id 2) .id: duplicate id", ctx.Failure);
     }
