@@ -62,7 +62,7 @@ public sealed partial class DataMgr
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveFailed(e.Message);
+            saveFailed(e);
             return false;
         }
     }

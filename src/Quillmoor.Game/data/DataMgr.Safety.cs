@@ -26,6 +26,24 @@ public sealed partial class DataMgr
     void saveFailed(string reason)
     {
         Log.Error($"store: saving {UserDataKey} failed: {reason}");
+        noteSaveFailure(reason);
+    }
+
+    /// <summary>The store refused: its message goes to the log, and the reason in plain words to the player.</summary>
+    void saveFailed(Exception e)
+    {
+        Log.Error(e is StoreException ? e.Message : $"store: saving {UserDataKey} failed: {e.Message}");
+        noteSaveFailure(e switch
+        {
+            StoreException { DiskFull: true } => english ? "the disk is full" : "磁盘空间不足",
+            StoreException { NotAllowed: true } or UnauthorizedAccessException => english ? "the save folder may not be written" : "存档目录无法写入",
+            StoreException s => s.Reason,
+            _ => e.Message,
+        });
+    }
+
+    void noteSaveFailure(string reason)
+    {
         if (saveFailure is null) saveNoticeDue = true;
         saveFailure = reason;
     }

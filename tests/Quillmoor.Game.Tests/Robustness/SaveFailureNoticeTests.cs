@@ -25,7 +25,7 @@ public sealed class SaveFailureNoticeTests
 
         data.userCoin += 7;
         game.Step();
-        Assert.Contains("存档失败：store: saving User_Data failed: No space left on device", game.Toasts());
+        Assert.Contains("存档失败：磁盘空间不足", game.Toasts());
         Assert.True(Log.Contains("store: saving User_Data failed: No space left on device"));
 
         // a failing save every second for 90 seconds: told at once and once more after a minute
