@@ -42,7 +42,7 @@ public sealed partial class DataMgr
 
     public string serialiseProfile() => JsonSerializer.Serialize(m_userInfo, JsonOptions.Profile);
 
-    /// <summary>The text of the last profile written (or read) whole; a save of the same text is skipped.</summary>
+    /// <summary>The text of the last profile written whole; a save of the same text is skipped.</summary>
     string? lastSavedProfile;
 
     /// <summary>
