@@ -59,6 +59,18 @@ public sealed class ProfileDamageTests : DataFixture
         Assert.Equal(185, JsonSerializer.Deserialize<UserInfo>(store.GetString("User_Data"), JsonOptions.Profile)!.coin);
     }
 
+    [Fact]
+    public void A_profile_that_cannot_be_written_out_is_a_reported_failed_save_not_a_crash()
+    {
+        Load(Returning());
+        var before = store.GetBytes("User_Data");
+        user.baseMonsterList[0].zoomBonusAtkData = float.PositiveInfinity;
+        data.savePlayerData();
+        Assert.Contains("cannot be written out", data.saveFailure);
+        Assert.True(Log.Contains("store: saving User_Data failed: the profile cannot be written out"));
+        Assert.Equal(before, store.GetBytes("User_Data"));
+    }
+
     [Theory]
     [InlineData("\"coin\":184", "\"co\\u0001n\":184", "coin")]
     [InlineData("\"coin\":184", "\"coin\":\"184\"", "coin")]
