@@ -21,6 +21,15 @@ public sealed record DesktopOptions
     /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
     public bool BenchField { get; init; }
 
+    /// <summary>"--bench summary": the empty frame and the field at several monster counts, one table row each.</summary>
+    public bool BenchSummary { get; init; }
+
+    /// <summary>"--bench start": the time to the first frame and to the live hub, beside a bare window's.</summary>
+    public bool BenchStart { get; init; }
+
+    /// <summary>"--monsters N" with "--bench field": the wild monsters in the fight (null: the island's own).</summary>
+    public int? Monsters { get; init; }
+
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -44,6 +53,11 @@ public sealed record DesktopOptions
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
+          --monsters N         with --bench field: N wild monsters in the fight (the island's own
+                               eight by default)
+          --bench summary      the empty frame and the field at 8, 16, 32 and 64 monsters, one
+                               table row each
+          --bench start        time the start (first frame, live hub) beside a bare window
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, island N
                                for N = 1..10: island N from a profile that has reached it) through the
@@ -82,6 +96,14 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchField = true };
                     }
+                    else if (i + 1 < args.Count && args[i + 1] is "summary" or "start")
+                    {
+                        o = args[++i] == "summary" ? o with { BenchSummary = true } : o with { BenchStart = true };
+                    }
+                    break;
+                case "--monsters":
+                    if (!TryCount(Value(), out var monsters) || monsters > MaxMonsters) return (null, $"--monsters needs a whole number from 1 to {MaxMonsters}");
+                    o = o with { Monsters = monsters };
                     break;
                 case "--instant-rewards":
                     // read by the game's platform settings from the raw command line
@@ -125,12 +147,16 @@ public sealed record DesktopOptions
                     return (null, $"unknown option: {a}");
             }
         }
+        if (o.Monsters is not null && !o.BenchField) return (null, "--monsters goes with --bench field");
         if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
         if (o.ShotsDir is not null && o.Autoplay is null) return (null, "--shots goes with --autoplay");
         if (o.Autoplay is not null && (o.ScreenshotFile is not null || o.Bench || o.SceneIndex is not null))
             return (null, "--autoplay plays the whole game: it does not go with --screenshot, --bench or --scene");
         return (o, null);
     }
+
+    /// <summary>The most wild monsters a field bench fights with.</summary>
+    public const int MaxMonsters = 256;
 
     public LaunchOptions ToLaunchOptions() => new()
     {

@@ -37,7 +37,7 @@ public static class Program
         }
 
         // the field bench plays on a profile of its own, never on the player's
-        if (options.BenchField) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
+        if (options.BenchField || options.BenchSummary) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
         if (options.Autoplay is not null && options.DataDir is null)
         {
             // a scripted play starts as a new player and must not touch the player's own data
@@ -70,7 +70,7 @@ public static class Program
             return 3;
         }
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
-        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
+        if (options.BenchField || options.BenchSummary) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
         if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();

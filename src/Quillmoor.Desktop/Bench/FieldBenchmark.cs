@@ -34,8 +34,12 @@ public sealed class FieldBenchmark
     /// </summary>
     const float EndlessHealth = 1e9f;
 
+    /// <summary>The monster counts of the summary's field rows.</summary>
+    public static readonly int[] SummaryMonsters = [8, 16, 32, 64];
+
     readonly DesktopApp app;
     readonly FieldFrames frames;
+    readonly Stopwatch sw = new();
 
     FieldBenchmark(DesktopApp app, int frameCount)
     {
@@ -53,12 +57,17 @@ public sealed class FieldBenchmark
         return dir;
     }
 
-    /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
+    /// <summary>
+    /// Boots the game in <paramref name="app"/> (opened on a data directory from
+    /// <see cref="PrepareDataDirectory"/>), runs the bench (the summary with
+    /// <see cref="DesktopOptions.BenchSummary"/>), prints it.
+    /// </summary>
     public static int Run(DesktopApp app, int frameCount)
     {
         try
         {
-            return new FieldBenchmark(app, frameCount).Run();
+            var bench = new FieldBenchmark(app, frameCount);
+            return app.Options.BenchSummary ? bench.RunSummary() : bench.Run();
         }
         finally
         {
@@ -72,39 +81,8 @@ public sealed class FieldBenchmark
 
     int Run()
     {
-        // the same fight every run: the creatures' random choices come from one seed
-        Rand.Seed(Seed);
-        app.Boot();
-        if (!Until(() => FieldScenario.InHub, "the hub")) return 1;
-        FieldScenario.FillLineup(LineupLevel);
-        FieldScenario.OpenIsland(Island);
-        if (!Until(() => FieldScenario.IslandOpen(Island), "the island's opening")) return 1;
-
-        var fight = FieldScenario.Fight(EndlessHealth);
-        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var world = app.World;
-        var sw = new Stopwatch();
-        int total = Warmup + frames.Capacity;
-        for (int f = 0; f < total; f++)
-        {
-            if (Raylib.WindowShouldClose()) break;
-            fight.Keep();
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            world.Tick(Dt);
-            app.Audio?.Update();
-            double tUpdate = sw.Elapsed.TotalMilliseconds;
-            app.DrawPicture();
-            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
-            double tAll = sw.Elapsed.TotalMilliseconds;
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
-            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
-        }
-        if (frames.Count == 0)
-        {
-            Console.Error.WriteLine("bench: the window closed before any frame was measured");
-            return 1;
-        }
+        if (OpenFight(app.Options.Monsters) is not { } fight) return 1;
+        if (!Measure(fight, app.Options.ScreenshotFile)) return 1;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
             Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
@@ -112,6 +90,72 @@ public sealed class FieldBenchmark
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
+    }
+
+    /// <summary>
+    /// One table, one run: first the empty frame (the world before the game boots: the clears,
+    /// the picture's blit and the swap, the floor under every frame), then the field fight with
+    /// more and more monsters spawned into it.
+    /// </summary>
+    int RunSummary()
+    {
+        var rows = new List<string>();
+        if (!Measure(null, null)) return 1;
+        rows.Add(frames.Row("empty frame"));
+        if (OpenFight(SummaryMonsters[0]) is not { } fight) return 1;
+        foreach (int n in SummaryMonsters)
+        {
+            fight.SetMonsters(n);
+            if (!Measure(fight, null)) return 1;
+            rows.Add(frames.Row(string.Format(CultureInfo.InvariantCulture, "field, {0} monsters, {1} pets", fight.Monsters, fight.PetsFighting())));
+        }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "bench: summary, {0} frames a row, picture {1}x{2}, window {3}x{4}, {5} threads, {6} rasteriser threads",
+            frames.Capacity, Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            Environment.ProcessorCount, Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine(FieldFrames.RowHeader);
+        foreach (var r in rows) Console.WriteLine(r);
+        return 0;
+    }
+
+    /// <summary>Boots the game, opens the island from the hub with a full lineup and starts the fight; null (said) when a step does not come.</summary>
+    FieldFight? OpenFight(int? monsters)
+    {
+        // the same fight every run: the creatures' random choices come from one seed
+        Rand.Seed(Seed);
+        app.Boot();
+        if (!Until(() => FieldScenario.InHub, "the hub")) return null;
+        FieldScenario.FillLineup(LineupLevel);
+        FieldScenario.OpenIsland(Island);
+        if (!Until(() => FieldScenario.IslandOpen(Island), "the island's opening")) return null;
+        return FieldScenario.Fight(EndlessHealth, monsters);
+    }
+
+    /// <summary>Warm-up frames, then the measured ones into <see cref="frames"/>; false (said) when the window closed first.</summary>
+    bool Measure(FieldFight? fight, string? screenshot)
+    {
+        frames.Clear();
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = app.World;
+        int total = Warmup + frames.Capacity;
+        for (int f = 0; f < total; f++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            fight?.Keep();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            app.Audio?.Update();
+            double tUpdate = sw.Elapsed.TotalMilliseconds;
+            app.DrawPicture();
+            app.Present(box, f == total - 1 ? screenshot : null);
+            double tAll = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+        }
+        if (frames.Count > 0) return true;
+        Console.Error.WriteLine("bench: the window closed before any frame was measured");
+        return false;
     }
 
     /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>

@@ -33,6 +33,35 @@ public sealed class FieldFrames(int capacity)
         return sorted[i];
     }
 
+    /// <summary>Empties the record for another run of the same size.</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>The nearest-rank percentile of the frames' allocations, in bytes.</summary>
+    public long AllocPercentile(double p)
+    {
+        var sorted = alloc[..Count];
+        Array.Sort(sorted);
+        int i = (int)Math.Clamp(Math.Ceiling(p / 100.0 * Count) - 1, 0, Count - 1);
+        return sorted[i];
+    }
+
+    public long MaxAlloc
+    {
+        get
+        {
+            long max = 0;
+            for (int i = 0; i < Count; i++) max = Math.Max(max, alloc[i]);
+            return max;
+        }
+    }
+
+    /// <summary>One row of the summary table: the name, then p50, p95, p99, mean update, mean draw, alloc p99 and the largest frame's allocation.</summary>
+    public string Row(string name) => string.Format(CultureInfo.InvariantCulture,
+        "| {0} | {1:0.0} ms | {2:0.0} ms | {3:0.0} ms | {4:0.00} ms | {5:0.0} ms | {6} B | {7} B |",
+        name, Percentile(50), Percentile(95), Percentile(99), MeanUpdate, MeanDraw, AllocPercentile(99), MaxAlloc);
+
+    public const string RowHeader = "| scene | p50 | p95 | p99 | update | draw | alloc p99 | alloc max |\n|---|---|---|---|---|---|---|---|";
+
     public double MeanUpdate => Mean(update);
 
     public double MeanDraw
@@ -62,21 +91,17 @@ public sealed class FieldFrames(int capacity)
         return s / Count;
     }
 
-    /// <summary>Where the time and the allocations go: update and draw percentiles, allocating frames and the largest one.</summary>
+    /// <summary>Where the time and the allocations go: update and draw percentiles, allocating frames, alloc p99 and the largest one.</summary>
     public string Detail()
     {
-        long max = 0;
         int allocating = 0;
         for (int i = 0; i < Count; i++)
-        {
             if (alloc[i] > 0) allocating++;
-            max = Math.Max(max, alloc[i]);
-        }
         var draw = new double[Count];
         for (int i = 0; i < Count; i++) draw[i] = total[i] - update[i];
         return string.Format(CultureInfo.InvariantCulture,
-            "bench: update p50={0:0.000}ms p95={1:0.000}ms, draw p50={2:0.000}ms p95={3:0.000}ms, {4} of {5} frames allocated, largest {6}B",
-            Percentile(update, 50), Percentile(update, 95), Percentile(draw, 50), Percentile(draw, 95), allocating, Count, max);
+            "bench: update p50={0:0.000}ms p95={1:0.000}ms, draw p50={2:0.000}ms p95={3:0.000}ms, {4} of {5} frames allocated, alloc p99 {7}B, largest {6}B",
+            Percentile(update, 50), Percentile(update, 95), Percentile(draw, 50), Percentile(draw, 95), allocating, Count, MaxAlloc, AllocPercentile(99));
     }
 
     /// <summary>The bench's last line.</summary>

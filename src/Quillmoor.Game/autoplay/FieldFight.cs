@@ -56,6 +56,52 @@ public sealed class FieldFight(float health)
         Keep();
     }
 
+    /// <summary>
+    /// Brings the fight to <paramref name="count"/> wild monsters. More are spawned by the level's
+    /// own spawn, from the map points of the island's ordinary monsters in turn, each a little way
+    /// from its point's home on the walkable ground, then woken; fewer hides the last ones as the
+    /// island hides its own. Returns the monsters now fighting.
+    /// </summary>
+    public int SetMonsters(int count)
+    {
+        var game = GameMgr.inst;
+        while (monsters.Count > Math.Max(count, 0))
+        {
+            var m = monsters[^1];
+            monsters.RemoveAt(monsters.Count - 1);
+            m.state = PetState.DIE;
+            m.SceneObject.SetActive(false);
+        }
+        var points = DataMgr.inst.getMapInfoByGameLv(game.curLv, JsonMgr.inst.CCMapList);
+        var sources = new List<pointsInfo>();
+        if (points is not null)
+            foreach (var m in monsters)
+                if (!m.isBoss && PointIndex(m) is int i && i < points.Count) sources.Add(points[i]);
+        if (sources.Count == 0) return monsters.Count;
+        int index = game.monsterArr.Count;
+        // a copy whose place is off the walkable ground is passed over; the bound ends a search on a cramped island
+        for (int k = 0; monsters.Count < count && k < 4 * count + 64; k++)
+        {
+            var p = sources[k % sources.Count];
+            // a spiral round the home: the k-th copy of a point stands a little farther out
+            int ring = k / sources.Count + 1;
+            float angle = k * 2.39996f;
+            var home = p.Pos.ToVector3();
+            var at = home + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (0.9f + 0.6f * ring);
+            if (!Navigation.SamplePosition(at, out var hit, 3f)) continue;
+            var m = game.spawnMonster(p, hit.Position, index++);
+            Endless(m);
+            monsters.Add(m);
+        }
+        Keep();
+        return monsters.Count;
+    }
+
+    /// <summary>The map point a level monster was spawned from, by its "monster" + index name.</summary>
+    static int? PointIndex(MonsterControl m) =>
+        m.SceneObject.Name.StartsWith("monster", StringComparison.Ordinal)
+        && int.TryParse(m.SceneObject.Name.AsSpan(7), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) ? i : null;
+
     /// <summary>The walkable point nearest to the mean of the monsters' homes.</summary>
     Vector3 Middle()
     {

@@ -43,10 +43,17 @@ public static class FieldScenario
     }
 
     /// <summary>Every creature on the open island given <paramref name="health"/> and sent into one fight.</summary>
-    public static FieldFight Fight(float health)
+    public static FieldFight Fight(float health) => Fight(health, null);
+
+    /// <summary>
+    /// As <see cref="Fight(float)"/>, with exactly <paramref name="monsters"/> wild monsters in the
+    /// fight (null: the island's own), more spawned by the level's own spawn.
+    /// </summary>
+    public static FieldFight Fight(float health, int? monsters)
     {
         var fight = new FieldFight(health);
         fight.Engage();
+        if (monsters is int n) fight.SetMonsters(n);
         return fight;
     }
 }

@@ -20,23 +20,27 @@ public sealed partial class GameMgr
         if (points is null) Log.Warning($"level {curLv} has no map points");
         else
         {
-            for (int i = 0; i < points.Count; i++)
-            {
-                var p = points[i];
-                var o = FieldSpawn.At("prefabs/component/animal", p.Pos.ToVector3());
-                o.Transform.Rotation = Quaternion.Identity;
-                o.Name = "monster" + i;
-                var cp = data.getCCItemById(p.pointID, JsonMgr.inst.CCPointList);
-                var m = cp is null ? null : data.getMonster(cp.monsterId);
-                MonsterControl mc = m is { isBoss: 2 } ? o.AddComponent<BossMonsterControl>() : o.AddComponent<MonsterControl>();
-                mc.isMonster = true;
-                mc.initInfo(p);
-            }
+            for (int i = 0; i < points.Count; i++) spawnMonster(points[i], points[i].Pos.ToVector3(), i);
         }
         if (data.getAllbaseMonsterList().Count == 0 && monsterArr.Count > 0) monsterArr[0].Die();
         var skill = data.getCCItemById(curLv, JsonMgr.inst.CCSkillList);
         perposeCD = skill?.preposeCD ?? 0;
         CD = skill?.CD ?? 0;
+    }
+
+    /// <summary>The wild monster of map point <paramref name="p"/>, standing at <paramref name="position"/>, named "monster" + <paramref name="index"/>.</summary>
+    public MonsterControl spawnMonster(pointsInfo p, Vector3 position, int index)
+    {
+        var data = DataMgr.inst;
+        var o = FieldSpawn.At("prefabs/component/animal", position);
+        o.Transform.Rotation = Quaternion.Identity;
+        o.Name = "monster" + index;
+        var cp = data.getCCItemById(p.pointID, JsonMgr.inst.CCPointList);
+        var m = cp is null ? null : data.getMonster(cp.monsterId);
+        MonsterControl mc = m is { isBoss: 2 } ? o.AddComponent<BossMonsterControl>() : o.AddComponent<MonsterControl>();
+        mc.isMonster = true;
+        mc.initInfo(p);
+        return mc;
     }
 
     /// <summary>One pet per usable lineup entry, on the trainer's start points, named "pet" + its index.</summary>
