@@ -127,17 +127,38 @@ public sealed partial class ParticleEmitter : Component
     {
         if (count > 0 || emitting) return true;
         if (!withChildren) return false;
-        foreach (var child in Transform.Children)
-            foreach (var e in child.SceneObject.GetComponentsInChildren<ParticleEmitter>())
-                if (e.count > 0 || e.emitting) return true;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (AnyAlive(t.GetChild(i).SceneObject)) return true;
+        return false;
+    }
+
+    // walks by index: an effect played on every hit must not make lists or enumerators
+    static bool AnyAlive(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        var cs = o.Components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is ParticleEmitter { IsDestroyed: false } e && (e.count > 0 || e.emitting)) return true;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (AnyAlive(t.GetChild(i).SceneObject)) return true;
         return false;
     }
 
     void ForChildren(Action<ParticleEmitter> act)
     {
-        foreach (var child in Transform.Children)
-            foreach (var e in child.SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-                act(e);
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) ForTree(t.GetChild(i).SceneObject, act);
+    }
+
+    static void ForTree(SceneObject o, Action<ParticleEmitter> act)
+    {
+        var cs = o.Components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is ParticleEmitter { IsDestroyed: false } e) act(e);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ForTree(t.GetChild(i).SceneObject, act);
     }
 
     void EnsureCapacity()

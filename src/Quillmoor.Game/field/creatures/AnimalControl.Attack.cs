@@ -103,8 +103,16 @@ public partial class AnimalControl
     {
         if (attackTarget is null) return;
         var from = SceneObject.IsAlive(animal) ? animal!.Transform.FindDeep("BulletPosition") ?? animal.Transform : Transform;
-        var b = FieldSpawn.At("prefabs/component/" + bulletRes, from.Position);
+        if (!ReferenceEquals(bulletPathOf, bulletRes))
+        {
+            bulletPathOf = bulletRes;
+            bulletPath = "prefabs/component/" + bulletRes;
+        }
+        var b = BulletControl.Spawn(bulletPath!, from.Position);
         b.Transform.Rotation = System.Numerics.Quaternion.Identity;
-        b.AddComponent<BulletControl>().setTarget(attack, attackTarget, type, isBoss);
+        b.setTarget(attack, attackTarget, type, isBoss);
     }
+
+    // the template path of bulletRes, made once per bullet kind rather than once per shot
+    string? bulletPathOf, bulletPath;
 }

@@ -13,6 +13,18 @@ public sealed class BulletControl : Behaviour
     public bool isBoss;
     public float speed = 4f;
 
+    /// <summary>The template this bullet came from: a bullet that has struck goes back to the pool under it.</summary>
+    string? poolPath;
+
+    /// <summary>A bullet of template <paramref name="path"/> at <paramref name="position"/>, from the pool when one is kept.</summary>
+    public static BulletControl Spawn(string path, Vector3 position)
+    {
+        var o = FieldPool.Take(path, position);
+        var b = o.GetComponent<BulletControl>() ?? o.AddComponent<BulletControl>();
+        b.poolPath = path;
+        return b;
+    }
+
     public void setTarget(float attack, Transform? animal, int type, bool isBoss)
     {
         this.attack = attack;
@@ -26,8 +38,7 @@ public sealed class BulletControl : Behaviour
         if (target is null) return;
         if (target.SceneObject.IsDestroyed || targetHp() <= 0f)
         {
-            target = null;
-            Destroy(SceneObject);
+            done();
             return;
         }
         var aim = target.Position + new Vector3(0f, 0.5f, 0f);
@@ -36,13 +47,19 @@ public sealed class BulletControl : Behaviour
         if (dist <= 0.35f)
         {
             deal();
-            target = null;
-            Destroy(SceneObject);
+            done();
             return;
         }
         float step = speed * Time.DeltaTime;
         Transform.Position = dist <= step ? aim : pos + (aim - pos) / dist * step;
         if (Vector3.DistanceSquared(Transform.Position, aim) > 1e-8f) Transform.LookAt(aim);
+    }
+
+    void done()
+    {
+        target = null;
+        if (poolPath is not null) FieldPool.Give(poolPath, SceneObject);
+        else Destroy(SceneObject);
     }
 
     float targetHp()

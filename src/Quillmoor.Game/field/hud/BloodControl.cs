@@ -61,7 +61,14 @@ public partial class BloodControl : Behaviour
     float fillScale = 1f;
     readonly EventCallBack onShowBloodLv;
 
-    public BloodControl() => onShowBloodLv = _ => showLv(true);
+    // made once: a method group handed to the tween makes a new delegate on every hit
+    readonly Action<float> setFillStep;
+
+    public BloodControl()
+    {
+        onShowBloodLv = _ => showLv(true);
+        setFillStep = setFill;
+    }
 
     public void setTarget(Transform target) => targetAnimal = target;
 
@@ -129,7 +136,7 @@ public partial class BloodControl : Behaviour
         {
             var bt = blood.Transform;
             float from = bt.LocalScale.X;
-            fill = Tween.Value(from, f, FillSeconds, setFill).SetTarget(this);
+            fill = Tween.Value(from, f, FillSeconds, setFillStep).SetTarget(this);
         }
     }
 

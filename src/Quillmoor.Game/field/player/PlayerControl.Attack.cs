@@ -59,7 +59,6 @@ public partial class PlayerControl
     public void createBullet(int type)
     {
         var from = bullet?.Transform ?? Transform;
-        var b = FieldSpawn.At("prefabs/component/Eff_Bullet_03", from.Position);
-        b.AddComponent<BulletControl>().setTarget(attack, attackTarget, type, false);
+        BulletControl.Spawn("prefabs/component/Eff_Bullet_03", from.Position).setTarget(attack, attackTarget, type, false);
     }
 }

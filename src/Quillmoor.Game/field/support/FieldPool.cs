@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// Field objects spawned and dropped many times a second in a fight (the creatures' and the
+/// trainer's bullets): a dropped one is switched off and kept, and the next spawn of the same
+/// template switches it on again where it is wanted, so a fight does not build and throw away an
+/// object tree for every shot. A kept object still belongs to its scene and goes with it; a take
+/// passes over the ones a scene change destroyed.
+/// </summary>
+public static class FieldPool
+{
+    static readonly Dictionary<string, Stack<SceneObject>> kept = new(StringComparer.OrdinalIgnoreCase);
+
+    static FieldPool() => ProcessState.OnReset(typeof(FieldPool), kept.Clear);
+
+    /// <summary>A kept object of template <paramref name="path"/> switched on at <paramref name="position"/>, or a new one.</summary>
+    public static SceneObject Take(string path, Vector3 position)
+    {
+        if (kept.TryGetValue(path, out var stack))
+        {
+            while (stack.TryPop(out var o))
+            {
+                if (o.IsDestroyed) continue;
+                o.Transform.Position = position;
+                o.SetActive(true);
+                return o;
+            }
+        }
+        return FieldSpawn.At(path, position);
+    }
+
+    /// <summary>Switches <paramref name="o"/> off and keeps it for the next <see cref="Take"/> of <paramref name="path"/>.</summary>
+    public static void Give(string path, SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        o.SetActive(false);
+        if (!kept.TryGetValue(path, out var stack)) kept[path] = stack = new Stack<SceneObject>();
+        stack.Push(o);
+    }
+
+    /// <summary>Objects kept for <paramref name="path"/> (destroyed ones included until a take passes them).</summary>
+    public static int Kept(string path) => kept.TryGetValue(path, out var stack) ? stack.Count : 0;
+}
