@@ -24,9 +24,6 @@ public sealed record DesktopOptions
     /// <summary>"--bench summary": the empty frame and the field at several monster counts, one table row each.</summary>
     public bool BenchSummary { get; init; }
 
-    /// <summary>"--bench start": the time to the first frame and to the live hub, beside a bare window's.</summary>
-    public bool BenchStart { get; init; }
-
     /// <summary>"--monsters N" with "--bench field": the wild monsters in the fight (null: the island's own).</summary>
     public int? Monsters { get; init; }
 
@@ -57,7 +54,6 @@ public sealed record DesktopOptions
                                eight by default)
           --bench summary      the empty frame and the field at 8, 16, 32 and 64 monsters, one
                                table row each
-          --bench start        time the start (first frame, live hub) beside a bare window
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, island N
                                for N = 1..10: island N from a profile that has reached it) through the
@@ -96,9 +92,10 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchField = true };
                     }
-                    else if (i + 1 < args.Count && args[i + 1] is "summary" or "start")
+                    else if (i + 1 < args.Count && args[i + 1] == "summary")
                     {
-                        o = args[++i] == "summary" ? o with { BenchSummary = true } : o with { BenchStart = true };
+                        i++;
+                        o = o with { BenchSummary = true };
                     }
                     break;
                 case "--monsters":

@@ -23,16 +23,20 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--bench" }, false, 30)]
-    [InlineData(new[] { "--bench", "field" }, true, 30)]
-    [InlineData(new[] { "--bench", "field", "--frames", "60" }, true, 60)]
-    [InlineData(new[] { "--bench", "--frames", "20" }, false, 20)]
-    public void The_bench_runs_the_field_when_asked(string[] args, bool field, int frames)
+    [InlineData(new[] { "--bench" }, false, false, null, 30)]
+    [InlineData(new[] { "--bench", "field" }, true, false, null, 30)]
+    [InlineData(new[] { "--bench", "field", "--frames", "60" }, true, false, null, 60)]
+    [InlineData(new[] { "--bench", "field", "--monsters", "64" }, true, false, 64, 30)]
+    [InlineData(new[] { "--bench", "--frames", "20" }, false, false, null, 20)]
+    [InlineData(new[] { "--bench", "summary", "--frames", "50" }, false, true, null, 50)]
+    public void The_bench_runs_the_field_when_asked(string[] args, bool field, bool summary, int? monsters, int frames)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(error);
         Assert.True(o!.Bench);
         Assert.Equal(field, o.BenchField);
+        Assert.Equal(summary, o.BenchSummary);
+        Assert.Equal(monsters, o.Monsters);
         Assert.Equal(frames, o.Frames);
         Assert.True(o.ToLaunchOptions().Unattended);
     }
@@ -55,6 +59,11 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
     [InlineData("--autoplay", "island")]
     [InlineData("--autoplay", "island", "11")]
+    [InlineData("--monsters", "16")]
+    [InlineData("--bench", "--monsters", "16")]
+    [InlineData("--bench", "field", "--monsters", "0")]
+    [InlineData("--bench", "field", "--monsters", "257")]
+    [InlineData("--bench", "summary", "--monsters", "16")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);

@@ -112,7 +112,7 @@ public sealed class FieldBenchmark
         {
             fight.SetMonsters(n);
             if (!Measure(fight, null)) return 1;
-            rows.Add(frames.Row(string.Format(CultureInfo.InvariantCulture, "field, {0} monsters, {1} pets", fight.Monsters, fight.PetsFighting())));
+            rows.Add(frames.Row(string.Format(CultureInfo.InvariantCulture, "field, {0} monsters, {1} pets", fight.Monsters, fight.Pets)));
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "bench: summary, {0} frames a row, picture {1}x{2}, window {3}x{4}, {5} threads, {6} rasteriser threads",

@@ -28,6 +28,8 @@ public sealed class FieldFight(float health)
 
     public int Monsters => monsters.Count;
 
+    public int Pets => pets.Count;
+
     public void Engage()
     {
         var game = GameMgr.inst;

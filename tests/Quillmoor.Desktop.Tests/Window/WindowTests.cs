@@ -149,4 +149,27 @@ public class WindowTests
         Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
         Assert.Equal("8", scene.Groups[3].Value);
     }
+
+    [Fact]
+    public void The_summary_bench_prints_one_table_from_the_empty_frame_to_64_monsters()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "summary", "--frames", "10"], timeoutSeconds: 600);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.TrimEnd().Split('\n');
+        int head = Array.FindIndex(lines, l => l.StartsWith("| scene |", StringComparison.Ordinal));
+        Assert.True(head > 0, "no table");
+        Assert.Matches(@"^bench: summary, 10 frames a row, picture 720x1280, window \d+x\d+, \d+ threads, \d+ rasteriser threads$", lines[head - 1]);
+        Assert.Equal("| scene | p50 | p95 | p99 | update | draw | alloc p99 | alloc max |", lines[head]);
+        var rows = lines[(head + 2)..];
+        string[] names = ["empty frame", "field, 8 monsters, 8 pets", "field, 16 monsters, 8 pets", "field, 32 monsters, 8 pets", "field, 64 monsters, 8 pets"];
+        Assert.Equal(names.Length, rows.Length);
+        for (int i = 0; i < names.Length; i++)
+        {
+            var m = Regex.Match(rows[i], @"^\| (.+?) \| [\d.]+ ms \| [\d.]+ ms \| [\d.]+ ms \| [\d.]+ ms \| [\d.]+ ms \| \d+ B \| \d+ B \|$");
+            Assert.True(m.Success, rows[i]);
+            Assert.Equal(names[i], m.Groups[1].Value);
+        }
+    }
 }
