@@ -144,6 +144,14 @@ public sealed class DesktopApp : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Clears the design-size target and draws nothing (the benches' empty frame).</summary>
+    public void ClearPicture()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndTextureMode();
+    }
+
     public void Present(in Letterbox box, string? screenshot = null)
     {
         Raylib.BeginDrawing();

@@ -6,7 +6,7 @@ namespace Quillmoor.Tools.DataCheck;
 
 /// <summary>
 /// Times one full profile save (serialise the whole record and write it atomically to a file store),
-/// which the incubator does every second while an egg incubates.
+/// which the incubator does every second while an egg incubates, and the managed bytes each save allocates.
 /// </summary>
 static class SaveBench
 {
@@ -37,13 +37,16 @@ static class SaveBench
                 data.savePlayerData();
             }
             var ms = new double[count];
+            var alloc = new long[count];
             var sw = new Stopwatch();
             for (int i = 0; i < count; i++)
             {
                 data.userInfo.coin = 100 + i;
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 data.savePlayerData();
                 ms[i] = sw.Elapsed.TotalMilliseconds;
+                alloc[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
             }
             var ser = new double[count];
             for (int i = 0; i < count; i++)
@@ -54,9 +57,10 @@ static class SaveBench
             }
             Array.Sort(ser);
             Array.Sort(ms);
+            Array.Sort(alloc);
             double median = ms[count / 2], p95 = ms[Math.Min(count - 1, (int)(count * 0.95))];
             int bytes = System.Text.Encoding.UTF8.GetByteCount(data.serialiseProfile());
-            Console.WriteLine($"bench-save: saves={count} bytes={bytes} median={median:F3}ms p95={p95:F3}ms max={ms[^1]:F3}ms serialise_median={ser[count / 2]:F3}ms");
+            Console.WriteLine($"bench-save: saves={count} bytes={bytes} median={median:F3}ms p95={p95:F3}ms max={ms[^1]:F3}ms serialise_median={ser[count / 2]:F3}ms alloc_median={alloc[count / 2]}B alloc_max={alloc[^1]}B");
             return 0;
         }
         catch (TableLoadException e)

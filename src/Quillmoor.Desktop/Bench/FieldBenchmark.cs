@@ -98,15 +98,13 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>
-    /// One table, one run: first the empty frame (the world before the game boots: the clears,
-    /// the picture's blit and the swap, the floor under every frame), then the field fight with
-    /// more and more monsters spawned into it.
+    /// One table, one run: the field fight with more and more monsters spawned into it, then the
+    /// empty frame (the picture cleared, letterboxed into the window and swapped, with no world
+    /// frame and nothing drawn: the floor under every frame), first in the table.
     /// </summary>
     int RunSummary()
     {
         var rows = new List<string>();
-        if (!Measure(null, null)) return 1;
-        rows.Add(frames.Row("empty frame"));
         if (OpenFight(SummaryMonsters[0]) is not { } fight) return 1;
         foreach (int n in SummaryMonsters)
         {
@@ -114,6 +112,8 @@ public sealed class FieldBenchmark
             if (!Measure(fight, null)) return 1;
             rows.Add(frames.Row(string.Format(CultureInfo.InvariantCulture, "field, {0} monsters, {1} pets", fight.Monsters, fight.Pets)));
         }
+        if (!Measure(null, null, empty: true)) return 1;
+        rows.Insert(0, frames.Row("empty frame"));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "bench: summary, {0} frames a row, picture {1}x{2}, window {3}x{4}, {5} threads, {6} rasteriser threads",
             frames.Capacity, Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
@@ -137,7 +137,7 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Warm-up frames, then the measured ones into <see cref="frames"/>; false (said) when the window closed first.</summary>
-    bool Measure(FieldFight? fight, string? screenshot)
+    bool Measure(FieldFight? fight, string? screenshot, bool empty = false)
     {
         frames.Clear();
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -149,10 +149,14 @@ public sealed class FieldBenchmark
             fight?.Keep();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            world.Tick(Dt);
-            app.Audio?.Update();
+            if (!empty)
+            {
+                world.Tick(Dt);
+                app.Audio?.Update();
+            }
             double tUpdate = sw.Elapsed.TotalMilliseconds;
-            app.DrawPicture();
+            if (empty) app.ClearPicture();
+            else app.DrawPicture();
             app.Present(box, f == total - 1 ? screenshot : null);
             double tAll = sw.Elapsed.TotalMilliseconds;
             long a1 = GC.GetAllocatedBytesForCurrentThread();

@@ -92,20 +92,23 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void SetString(string key, string value) => SetBytes(key, Utf8.GetBytes(value));
 
-    public void SetBytes(string key, byte[] value)
+    public void SetBytes(string key, byte[] value) => SetBytes(key, (ReadOnlySpan<byte>)value);
+
+    public void SetBytes(string key, ReadOnlySpan<byte> value)
     {
-        var path = PathFor(key);
+        var path = CachedPathFor(key);
         // a fresh name each time: nothing planted under a guessable name is ever opened
         var temp = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
         bool created = false;
         try
         {
             BeforeOperation?.Invoke("create", temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // unbuffered: the value goes to the file in one write, with no buffer made for it
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 created = true;
                 BeforeOperation?.Invoke("write", temp);
-                stream.Write(value, 0, value.Length);
+                stream.Write(value);
                 stream.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke(temp);
@@ -171,6 +174,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>The exceptions a file operation throws for the machine's reasons, not for a bug of ours.</summary>
     internal static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException;
+
+    // the same few keys are saved again and again (the profile every second while an egg incubates)
+    readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+
+    string CachedPathFor(string key)
+    {
+        if (!paths.TryGetValue(key, out var path))
+        {
+            path = PathFor(key);
+            if (paths.Count < 64) paths[key] = path;
+        }
+        return path;
+    }
 
     /// <summary>
     /// The file of a key. Letters, digits, '_', '-' and '.' stand as they are; anything else (path

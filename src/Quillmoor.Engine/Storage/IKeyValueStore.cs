@@ -17,5 +17,8 @@ public interface IKeyValueStore
     /// <summary>Stores the bytes as they are, durably; a failed write leaves the old value and throws.</summary>
     void SetBytes(string key, byte[] value);
 
+    /// <summary>As <see cref="SetBytes(string, byte[])"/>, from a span (a store that writes files copies nothing).</summary>
+    void SetBytes(string key, ReadOnlySpan<byte> value) => SetBytes(key, value.ToArray());
+
     void DeleteKey(string key);
 }

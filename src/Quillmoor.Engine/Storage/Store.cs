@@ -15,5 +15,7 @@ public static class Store
 
     public static void SetBytes(string key, byte[] value) => Current.SetBytes(key, value);
 
+    public static void SetBytes(string key, ReadOnlySpan<byte> value) => Current.SetBytes(key, value);
+
     public static void DeleteKey(string key) => Current.DeleteKey(key);
 }

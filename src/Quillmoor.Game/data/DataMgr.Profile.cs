@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Quillmoor.Engine;
 
@@ -21,10 +22,10 @@ public sealed partial class DataMgr
     /// </summary>
     public void savePlayerData()
     {
-        string text;
+        ReadOnlySpan<byte> text;
         try
         {
-            text = serialiseProfile();
+            text = serialiseProfileBytes();
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
         {
@@ -36,20 +37,59 @@ public sealed partial class DataMgr
             saveFailed(why);
             return;
         }
-        if (text == lastSavedProfile) return;
-        if (writeStore(UserDataKey, text)) lastSavedProfile = text;
+        if (hasSavedProfile && text.SequenceEqual(lastSavedProfile.WrittenSpan)) return;
+        if (!writeStoreBytes(UserDataKey, text)) return;
+        lastSavedProfile.ResetWrittenCount();
+        lastSavedProfile.Write(text);
+        hasSavedProfile = true;
     }
 
     public string serialiseProfile() => JsonSerializer.Serialize(m_userInfo, JsonOptions.Profile);
 
-    /// <summary>The text of the last profile written whole; a save of the same text is skipped.</summary>
-    string? lastSavedProfile;
+    /// <summary>
+    /// The profile as its UTF-8 text, the same bytes as <see cref="serialiseProfile"/>, written into a
+    /// buffer kept for the session: a save (every second while an egg incubates) makes no string
+    /// and no array the size of the profile. Valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<byte> serialiseProfileBytes()
+    {
+        profileBytes.ResetWrittenCount();
+        if (profileWriter is null)
+            profileWriter = new Utf8JsonWriter(profileBytes, new JsonWriterOptions { Encoder = JsonOptions.Profile.Encoder, Indented = JsonOptions.Profile.WriteIndented });
+        else profileWriter.Reset(profileBytes);
+        JsonSerializer.Serialize(profileWriter, m_userInfo, JsonOptions.Profile);
+        profileWriter.Flush();
+        return profileBytes.WrittenSpan;
+    }
+
+    readonly ArrayBufferWriter<byte> profileBytes = new(16 * 1024);
+    Utf8JsonWriter? profileWriter;
+
+    /// <summary>The bytes of the last profile written whole; a save of the same bytes is skipped.</summary>
+    readonly ArrayBufferWriter<byte> lastSavedProfile = new(16 * 1024);
+    bool hasSavedProfile;
 
     /// <summary>
     /// Set when the stored profile is damaged and could not be copied aside: writing over it would lose
     /// the only copy, so this session's saves are refused (and reported) instead.
     /// </summary>
     string? profileWritesBlocked;
+
+    /// <summary>As <see cref="writeStore"/>, for the profile's bytes.</summary>
+    bool writeStoreBytes(string key, ReadOnlySpan<byte> value)
+    {
+        try
+        {
+            Store.SetBytes(key, value);
+            if (key == UserDataKey) saveSucceeded();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveFailed(e);
+            return false;
+        }
+    }
 
     /// <summary>A failed write keeps the game running and is reported; the next save point writes everything again.</summary>
     bool writeStore(string key, string value)

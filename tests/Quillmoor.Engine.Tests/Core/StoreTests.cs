@@ -93,6 +93,10 @@ public sealed class StoreTests : IDisposable
         store.SetBytes("User_Data.corrupt-1", raw);
         Assert.Equal(raw, File.ReadAllBytes(Path.Combine(dir, "User_Data.corrupt-1")));
         Assert.Equal(raw, new FileKeyValueStore(dir).GetBytes("User_Data.corrupt-1"));
+        // a slice is written as just those bytes, over a longer value
+        store.SetBytes("User_Data.corrupt-1", (ReadOnlySpan<byte>)raw.AsSpan(1, 3));
+        Assert.Equal(raw[1..4], File.ReadAllBytes(Path.Combine(dir, "User_Data.corrupt-1")));
+        Assert.Single(Directory.GetFiles(dir));
     }
 
     [Fact]

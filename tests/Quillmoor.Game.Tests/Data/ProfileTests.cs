@@ -148,6 +148,16 @@ public sealed class ProfileTests : DataFixture
         Assert.Equal(99, saved.coin);
         Assert.Equal(3, saved.eggInfoList[0].eggID);
         Assert.Equal(user.baseMonsterList.Count, saved.baseMonsterList.Count);
+
+        // the written bytes are the profile's text as the serialiser makes it, names as they are
+        user.userName = "小明 <&> \"x\"";
+        data.userCoin = 100;
+        Assert.Equal(data.serialiseProfile(), store.GetString("User_Data"));
+        Assert.Contains("小明 <&>", store.GetString("User_Data"));
+        // back to an earlier state is a change from the last write
+        data.userCoin = 99;
+        Assert.Equal(before + 5, store.Writes);
+        Assert.Equal(99, JsonSerializer.Deserialize<UserInfo>(store.GetString("User_Data"), JsonOptions.Profile)!.coin);
     }
 
     [Theory]
