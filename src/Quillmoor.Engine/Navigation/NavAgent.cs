@@ -14,7 +14,8 @@ namespace Quillmoor.Engine;
 /// </summary>
 public sealed partial class NavAgent : Component
 {
-    readonly List<Vector3> corners = new();
+    // room for a long way from the start: a fight's first long path would otherwise grow the list mid-frame
+    readonly List<Vector3> corners = new(32);
     bool registered;
     bool enabled = true;
     int corner;

@@ -21,7 +21,9 @@ internal sealed class NavPathfinder
     readonly int[] parent;
     readonly int[] stamp;
     readonly bool[] closed;
-    readonly List<int> cells = new();
+    // sized for a search across an island, so the lists do not grow in the middle of a fight
+    readonly List<int> cells = new(CellsCapacity);
+    const int CellsCapacity = 256;
     (float F, int Node)[] heap = new (float, int)[256];
     int heapCount;
     int generation;
@@ -111,7 +113,7 @@ internal sealed class NavPathfinder
         m.Edits = grid.Edits;
         m.Limit = MaxExpansions;
         m.Reached = reached;
-        (m.Cells ??= new List<int>()).Clear();
+        (m.Cells ??= new List<int>(CellsCapacity)).Clear();
         m.Cells.AddRange(cells);
     }
 

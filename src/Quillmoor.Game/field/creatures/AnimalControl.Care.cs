@@ -11,7 +11,7 @@ public partial class AnimalControl
         if (state is PetState.TODIE or PetState.DIE or PetState.WEAK || isRandomMove) return;
         waitPos = Transform.Position;
         isRandomMove = true;
-        Foundation.Timer.Instance?.Register("randomMove" + Name, Rand.Range(1f, 3f), -1, randomMoveTick);
+        Foundation.Timer.Instance?.Register(timerKey(RandomMoveKey), Rand.Range(1f, 3f), -1, randomMoveTick);
     }
 
     public void randomMove(object?[]? _)
@@ -29,12 +29,35 @@ public partial class AnimalControl
     {
         if (!isRandomMove) return;
         isRandomMove = false;
-        Foundation.Timer.Instance?.UnRegister("randomMove" + Name);
+        Foundation.Timer.Instance?.UnRegister(timerKey(RandomMoveKey));
+    }
+
+    protected const int RandomMoveKey = 0, ReplyBloodKey = 1, ReplyWaitKey = 2;
+
+    // the keyed timers' names ("randomMove" + name…), made once per name rather than at every
+    // start and stop of a fight's healing and wandering
+    readonly string?[] timerKeys = new string?[3];
+    string? timerKeysOf;
+
+    protected string timerKey(int kind)
+    {
+        var name = Name;
+        if (!ReferenceEquals(timerKeysOf, name))
+        {
+            Array.Clear(timerKeys);
+            timerKeysOf = name;
+        }
+        return timerKeys[kind] ??= kind switch
+        {
+            RandomMoveKey => "randomMove",
+            ReplyBloodKey => "replyBlood",
+            _ => "replyWait",
+        } + name;
     }
 
     /// <summary>Starts the keyed healing timer "replyBlood" + name.</summary>
     protected void startReply(float interval) =>
-        Foundation.Timer.Instance?.Register("replyBlood" + Name, interval, -1, replyBloodTick);
+        Foundation.Timer.Instance?.Register(timerKey(ReplyBloodKey), interval, -1, replyBloodTick);
 
     /// <summary>One healing tick: +10 % of the maximum, never past it; the timer ends itself when full.</summary>
     public void replyBlood(object?[]? _)
@@ -51,7 +74,7 @@ public partial class AnimalControl
         }
         if (hp == maxHp)
         {
-            Foundation.Timer.Instance?.UnRegister("replyBlood" + Name);
+            Foundation.Timer.Instance?.UnRegister(timerKey(ReplyBloodKey));
             isInReply = false;
         }
     }

@@ -56,19 +56,21 @@ public partial class MonsterControl
         }
         if (isInReply || hp >= maxHp) return;
         isInReply = true;
-        Foundation.Timer.Instance?.Register("replyWait" + Name, 3f, 0, _ =>
-        {
-            if (state is PetState.TOATTACK or PetState.ATTACk or PetState.TODIE or PetState.DIE or PetState.WEAK) return;
-            startReply(1f);
-        });
+        Foundation.Timer.Instance?.Register(timerKey(ReplyWaitKey), 3f, 0, replyWaitTick);
+    }
+
+    void replyWaitDone(object?[]? _)
+    {
+        if (state is PetState.TOATTACK or PetState.ATTACk or PetState.TODIE or PetState.DIE or PetState.WEAK) return;
+        startReply(1f);
     }
 
     void stopReply()
     {
         if (!isInReply) return;
         isInReply = false;
-        Foundation.Timer.Instance?.UnRegister("replyWait" + Name);
-        Foundation.Timer.Instance?.UnRegister("replyBlood" + Name);
+        Foundation.Timer.Instance?.UnRegister(timerKey(ReplyWaitKey));
+        Foundation.Timer.Instance?.UnRegister(timerKey(ReplyBloodKey));
     }
 
     public void updateDestination()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundation;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Game;
@@ -11,8 +12,13 @@ public partial class MonsterControl : AnimalControl
     public bool isFirstSkill = true;
 
     readonly Action<object?> skillReadyTick;
+    readonly TimerCallBack replyWaitTick;
 
-    public MonsterControl() => skillReadyTick = skillReady;
+    public MonsterControl()
+    {
+        skillReadyTick = skillReady;
+        replyWaitTick = replyWaitDone;
+    }
 
     /// <summary>Sets the monster up from its spawn point, its point record and its monster record.</summary>
     public void initInfo(pointsInfo point)
