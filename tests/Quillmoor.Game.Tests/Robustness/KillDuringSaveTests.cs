@@ -63,8 +63,8 @@ public sealed class KillDuringSaveTests : IDisposable
         Assert.Equal([DataMgr.UserDataKey], Directory.GetFiles(dir).Select(Path.GetFileName));
     }
 
-    /// <summary>The data tool beside this repository's build, which has the save loop.</summary>
-    static string SaveLoopTool()
+    /// <summary>The data tool beside this repository's build, which has the save loop and the save bench.</summary>
+    internal static string SaveLoopTool()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Quillmoor.sln")))

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Quillmoor.Game.Tests.Robustness;
+
+/// <summary>The save bench's line, and what a save allocates (its times are the bench's to report, not a test's).</summary>
+public sealed class SaveBenchTests
+{
+    [Fact]
+    public void The_save_bench_prints_its_line_and_a_save_allocates_under_four_kilobytes()
+    {
+        var tool = KillDuringSaveTests.SaveLoopTool();
+        using var child = Process.Start(new ProcessStartInfo("dotnet", [tool, "--bench-save", "--count", "40", "--root", Path.Combine(AppContext.BaseDirectory, "Resources")])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var stdout = child.StandardOutput.ReadToEnd();
+        var stderr = child.StandardError.ReadToEnd();
+        Assert.True(child.WaitForExit(120_000), "the save bench did not finish");
+        Assert.True(child.ExitCode == 0, stderr);
+        var last = stdout.TrimEnd().Split('\n')[^1];
+        var m = Regex.Match(last, @"^bench-save: saves=40 bytes=(\d+) median=[\d.]+ms p95=[\d.]+ms max=[\d.]+ms serialise_median=[\d.]+ms alloc_median=(\d+)B alloc_max=(\d+)B$");
+        Assert.True(m.Success, last);
+        // a profile well into the game is several kilobytes of text: none of it is copied per save
+        Assert.True(int.Parse(m.Groups[1].Value) > 8192, last);
+        Assert.True(long.Parse(m.Groups[3].Value) < 4096, last);
+    }
+}
