@@ -26,6 +26,14 @@ public sealed class SetWindow : WindowBase
         refreshSwitches();
         Show();
         MakeFullScreen();
+        // over a level the settings are its pause: nothing fights on behind them
+        if (setFrom == E_SetFrom.Game) GamePause.inst.Hold(PauseReason.Settings);
+    }
+
+    protected override void OnHide()
+    {
+        GamePause.inst.Release(PauseReason.Settings);
+        base.OnHide();
     }
 
     void ensurePane()

@@ -46,6 +46,7 @@ public sealed partial class GameBoot : IGameBoot
         world.AddSystem(FramePhase.Update, stage);
         world.AddSystem(FramePhase.Update, new TweenFrameSystem(Tween.Default));
         world.AddSystem(FramePhase.Update, new DataTickSystem());
+        world.AddSystem(FramePhase.Update, new FocusWatch());
 
         var (culture, code, english) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
         var context = new BootContext(world, stage, options, code, english);

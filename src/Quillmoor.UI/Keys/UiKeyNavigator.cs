@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.UI;
+
+/// <summary>
+/// Answers the input map on the stage, once per frame: the scope is the top window that takes
+/// touches (toasts do not), else the current UI scene (<see cref="SceneScope"/>). Back asks the
+/// scope; the focus moves between its buttons; Confirm presses the focused button or the scope's
+/// main one, through <see cref="UiStage.Press"/> so that it acts exactly like a tap. A press that
+/// comes in on the frame the scope changes is dropped, so a key held while a window opens never
+/// presses that window's button, and one press does one thing.
+/// </summary>
+public sealed class UiKeyNavigator
+{
+    readonly UiStage stage;
+    IUiKeyScope? scope;
+    bool ringShown;
+
+    internal UiKeyNavigator(UiStage stage) => this.stage = stage;
+
+    /// <summary>The current UI scene's answers, used while no window takes the keys.</summary>
+    public IUiKeyScope? SceneScope { get; set; }
+
+    /// <summary>The scope the keys went to on the last step.</summary>
+    public IUiKeyScope? Scope => scope;
+
+    /// <summary>The button that has the focus, or null.</summary>
+    public UiButton? Focus { get; private set; }
+
+    /// <summary>The ring is drawn: the focus is set and the player last used the keys or a pad.</summary>
+    public bool FocusVisible => ringShown && Focus is { } f && UiKeyConvention.IsPressable(f);
+
+    /// <summary>What Confirm would press now: the focused button, else the scope's main target.</summary>
+    public UiObject? ConfirmTarget
+    {
+        get
+        {
+            if (Focus is { } f && UiKeyConvention.IsPressable(f)) return f;
+            return scope?.AcceptsKeys == true && scope.MainKeyTarget is { } m && UiKeyConvention.IsPressable(m) ? m : null;
+        }
+    }
+
+    public void Step(InputState input)
+    {
+        var now = CurrentScope();
+        if (!ReferenceEquals(now, scope))
+        {
+            scope = now;
+            Focus = null;
+            if (now?.MainKeyTarget is UiButton main) Focus = main;
+            ringShown = input.LastDevice != InputDevice.Pointer;
+            return;
+        }
+        if (input.LastDevice == InputDevice.Pointer) ringShown = false;
+        if (scope is not { AcceptsKeys: true } s || s.KeyRoot is not { } root) return;
+        if (Focus is { } f && (!UiKeyConvention.IsPressable(f) || !isInside(f, root))) Focus = null;
+
+        if (InputMap.WasPressed(input, InputAction.Back))
+        {
+            s.OnBackKey();
+            return;
+        }
+        bool steer = s.ArrowsSteer;
+        int move = InputMap.WasPressed(input, InputAction.FocusNext, steer) ? 1
+            : InputMap.WasPressed(input, InputAction.FocusPrevious, steer) ? -1 : 0;
+        if (move != 0)
+        {
+            MoveFocus(root, move);
+            ringShown = true;
+            return;
+        }
+        if (InputMap.WasPressed(input, InputAction.Confirm) && ConfirmTarget is { } target)
+        {
+            ringShown = input.LastDevice != InputDevice.Pointer && Focus != null;
+            stage.Press(target);
+        }
+    }
+
+    void MoveFocus(UiComponent root, int step)
+    {
+        var buttons = UiKeyConvention.Buttons(root);
+        if (buttons.Count == 0)
+        {
+            Focus = null;
+            return;
+        }
+        int at = Focus is null ? -1 : buttons.IndexOf(Focus);
+        if (at < 0) at = step > 0 ? -1 : 0;
+        Focus = buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count];
+    }
+
+    /// <summary>Puts the focus on a button of the current scope (a window that knows better than the convention).</summary>
+    public void SetFocus(UiButton? button) => Focus = button;
+
+    IUiKeyScope? CurrentScope()
+    {
+        var layer = stage.WindowLayer;
+        for (int i = layer.NumChildren - 1; i >= 0; i--)
+        {
+            if (layer.GetChildAt(i) is not UiWindow w || !w.Touchable || !w.IsVisibleInLayout) continue;
+            return w;
+        }
+        return SceneScope is { KeyRoot: { } r } sc && r.OnStage ? sc : null;
+    }
+
+    static bool isInside(UiObject o, UiComponent root)
+    {
+        for (UiObject? p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>The object's centre in design coordinates.</summary>
+    public static Vector2 Centre(UiObject o) => o.LocalToGlobal(new Vector2(o.Width / 2, o.Height / 2));
+
+    /// <summary>Pixels the ring stands off the button, and its two strokes.</summary>
+    const float RingGap = 7f, RingLine = 5f, RingShadow = 11f;
+
+    static readonly Color RingColor = new(1f, 0.84f, 0.3f);
+    static readonly Color RingShade = new(0.1f, 0.12f, 0.2f, 0.45f);
+
+    /// <summary>A rounded ring round the focused button, breathing slowly so the eye finds it.</summary>
+    internal void DrawFocus(IUiRenderer renderer, in Matrix3x2 screen)
+    {
+        if (!FocusVisible) return;
+        var f = Focus!;
+        var world = f.WorldMatrix;
+        // the ring keeps its thickness whatever the button's scale: drawn in stage space round its bounds
+        var a = Vector2.Transform(Vector2.Zero, world);
+        var b = Vector2.Transform(new Vector2(f.Width, f.Height), world);
+        var min = Vector2.Min(a, b) - new Vector2(RingGap);
+        var size = Vector2.Abs(b - a) + new Vector2(RingGap * 2);
+        float radius = MathF.Min(28f, MathF.Min(size.X, size.Y) / 2f);
+        float pulse = 0.75f + 0.25f * MathF.Sin(stage.Time * 5f);
+        var m = Matrix3x2.CreateTranslation(min) * screen;
+        renderer.DrawRoundedRect(new UiDrawState(m, 1, false), size.X, size.Y, radius, Color.Clear, RingShade, RingShadow);
+        var ring = new Color(RingColor.R, RingColor.G, RingColor.B, pulse);
+        renderer.DrawRoundedRect(new UiDrawState(m, 1, false), size.X, size.Y, radius, Color.Clear, ring, RingLine);
+    }
+}
