@@ -44,6 +44,9 @@ public sealed class RewardBreakWindow : UiWindow, IRewardBreakView
         CloseButton.OnClick.Add(() => closePressed?.Invoke());
     }
 
+    /// <summary>Confirm does nothing here: a hand resting on Enter must not throw the reward away.</summary>
+    public override UiObject? MainKeyTarget => null;
+
     public void Open(RewardBreakCountdown countdown, Action close)
     {
         closePressed = close;
