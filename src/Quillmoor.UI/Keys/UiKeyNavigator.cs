@@ -36,8 +36,9 @@ public sealed class UiKeyNavigator
     {
         get
         {
+            if (scope is not { AcceptsKeys: true }) return null;
             if (Focus is { } f && UiKeyConvention.IsPressable(f)) return f;
-            return scope?.AcceptsKeys == true && scope.MainKeyTarget is { } m && UiKeyConvention.IsPressable(m) ? m : null;
+            return scope.MainKeyTarget is { } m && UiKeyConvention.IsPressable(m) ? m : null;
         }
     }
 
