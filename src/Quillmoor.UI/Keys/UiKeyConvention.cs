@@ -54,13 +54,13 @@ public static class UiKeyConvention
         return bg != null && IsPressable(bg) && HasClick(bg) ? bg : null;
     }
 
-    /// <summary>A tap could press it now: on the stage, shown, touchable and not grayed all the way up, not transparent.</summary>
+    /// <summary>A tap could press it now: on the stage, shown, touchable and not grayed all the way up, not fully transparent (as the hit test).</summary>
     public static bool IsPressable(UiObject o)
     {
         if (o.IsDisposed || !o.OnStage) return false;
         for (UiObject? p = o; p != null; p = p.Parent)
         {
-            if (!p.Touchable || p.Grayed || p.LayoutAlpha <= 0.01f) return false;
+            if (!p.Touchable || p.Grayed || p.LayoutAlpha <= 0) return false;
         }
         return true;
     }
