@@ -14,18 +14,18 @@ public static class InputMap
 
     public static readonly IReadOnlyList<InputBinding> Bindings =
     [
-        new(InputAction.Back, [Key.Escape], [PadButton.B], "Esc", "B",
-            "返回：关闭窗口；关卡中暂停并打开设置；主界面询问是否退出", "Back: close the window; in a level pause into the settings; in the hub ask to quit"),
-        new(InputAction.Confirm, [Key.Enter, Key.Space], [PadButton.A], "Enter / Space", "A",
-            "确定：按下选中的按钮或窗口的主按钮", "Confirm: press the focused button, else the window's main one"),
-        new(InputAction.FocusNext, [Key.Tab, Key.Down, Key.Right], [PadButton.DPadDown, PadButton.DPadRight], "Tab / ↓ / →", "D-pad ↓ →",
-            "选择下一个按钮", "Focus the next button"),
-        new(InputAction.FocusPrevious, [Key.Tab, Key.Up, Key.Left], [PadButton.DPadUp, PadButton.DPadLeft], "Shift+Tab / ↑ / ←", "D-pad ↑ ←",
-            "选择上一个按钮", "Focus the previous button"),
-        new(InputAction.Steer, [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right], [], "W A S D / ↑ ← ↓ →", "Left stick",
-            "移动训练师", "Walk the trainer"),
-        new(InputAction.ToggleFullscreen, [Key.F11], [], "F11", "",
-            "切换全屏", "Toggle fullscreen"),
+        new(InputAction.Back, [Key.Escape], [PadButton.B], "Esc", "B", "B",
+            "返回 / 暂停", "Back / pause"),
+        new(InputAction.Confirm, [Key.Enter, Key.Space], [PadButton.A], "Enter / Space", "A", "A",
+            "确定", "Confirm"),
+        new(InputAction.FocusNext, [Key.Tab, Key.Down, Key.Right], [PadButton.DPadDown, PadButton.DPadRight], "Tab / ↓ / →", "十字键 ↓→", "D-pad ↓→",
+            "下一个按钮", "Next button"),
+        new(InputAction.FocusPrevious, [Key.Tab, Key.Up, Key.Left], [PadButton.DPadUp, PadButton.DPadLeft], "Shift+Tab / ↑ / ←", "十字键 ↑←", "D-pad ↑←",
+            "上一个按钮", "Previous button"),
+        new(InputAction.Steer, [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right], [], "WASD / ↑ ← ↓ →", "左摇杆", "Left stick",
+            "移动", "Walk"),
+        new(InputAction.ToggleFullscreen, [Key.F11], [], "F11", "", "",
+            "全屏", "Fullscreen"),
     ];
 
     public static InputBinding Binding(InputAction action)
@@ -83,9 +83,9 @@ public static class InputMap
         return stick / len * scaled;
     }
 
-    /// <summary>The map as lines "keys · pad — what", in the player's language (settings window, help).</summary>
+    /// <summary>The map as rows (keys, pad, what) in the player's language, for the settings window.</summary>
     public static IEnumerable<(string Keys, string Pad, string What)> Describe(bool english)
     {
-        foreach (var b in Bindings) yield return (b.KeysText, b.PadText, english ? b.En : b.Zh);
+        foreach (var b in Bindings) yield return english ? (b.KeysText, b.PadEn, b.En) : (b.KeysText, b.PadZh, b.Zh);
     }
 }

@@ -15,6 +15,9 @@ public class SceneBase : IUiKeyScope
 
     public virtual void showScene() => AddViewToRoot();
 
+    /// <summary>The language changed while the scene is shown: package texts are already redone; redo the texts set in code.</summary>
+    public virtual void onLanguageChanged() { }
+
     public virtual UiComponent? KeyRoot => view;
 
     public virtual UiObject? MainKeyTarget => null;

@@ -31,6 +31,9 @@ public class WindowBase : UiWindow
 
     public virtual void HideWindow() => Hide();
 
+    /// <summary>The language changed while the window is shown: package texts are already redone; redo the texts set in code.</summary>
+    public virtual void onLanguageChanged() { }
+
     /// <summary>True while the pop-in runs (the on-shown step has not run yet).</summary>
     public bool IsAnimatingIn => showStartedAt >= 0;
 

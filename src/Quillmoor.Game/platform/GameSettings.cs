@@ -141,6 +141,24 @@ public sealed class GameSettings
         return new WindowPlacement(x, y, w, h);
     }
 
+    /// <summary>The language chosen in the settings ("zh" or "en"), or null; read quietly, the full load reports the file's problems.</summary>
+    public static string? SavedLanguage(string dataDirectory)
+    {
+        if (string.IsNullOrEmpty(dataDirectory)) return null;
+        try
+        {
+            var path = Path.Combine(dataDirectory, FileName);
+            if (!File.Exists(path)) return null;
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(nameof(language), out var v) &&
+                   v.ValueKind == JsonValueKind.String && v.GetString() is "zh" or "en" ? v.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Keeps the window's place for the next start.</summary>
     public static bool SaveWindow(string dataDirectory, WindowPlacement placement, bool fullscreen)
     {

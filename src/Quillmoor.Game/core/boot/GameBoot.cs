@@ -48,7 +48,9 @@ public sealed partial class GameBoot : IGameBoot
         world.AddSystem(FramePhase.Update, new DataTickSystem());
         world.AddSystem(FramePhase.Update, new FocusWatch());
 
-        var (culture, code, english) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
+        // the command line first, then the player's choice in the settings, then the system
+        var language = options.Language ?? (options.InstallPlatform is null ? GameSettings.SavedLanguage(options.DataDirectory) : null);
+        var (culture, code, english) = LanguageChoice.Resolve(language, options.SystemLanguage);
         var context = new BootContext(world, stage, options, code, english);
         Current = context;
 
