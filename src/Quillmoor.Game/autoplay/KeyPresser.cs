@@ -59,6 +59,18 @@ public sealed class KeyPresser(PlayHands hands, bool pad)
         return false;
     }
 
+    /// <summary>Presses Back (Esc, or B) for one frame; true on the frame it is let go.</summary>
+    public bool Back()
+    {
+        if (releasing)
+        {
+            release();
+            return !confirmed;
+        }
+        down(Key.Escape, PadButton.B);
+        return false;
+    }
+
     /// <summary>Lets go of a key still held (the play is over or turned elsewhere).</summary>
     public void Release()
     {

@@ -148,6 +148,18 @@ public sealed class PlayContext
         return false;
     }
 
+    /// <summary>Presses Back with the keys or the pad (not for the pointer's play); true on the frame it is let go.</summary>
+    public bool Back()
+    {
+        if (presser is null)
+        {
+            Fail("Back needs the keys or the pad");
+            return false;
+        }
+        LetGo();
+        return presser.Back();
+    }
+
     /// <summary>Tap's twin without the pointer: the focus moved to the object, then Confirm.</summary>
     bool pressByKeys(string path)
     {
