@@ -21,8 +21,15 @@ public static class HubTour
             ctx.Shot("11-settings");
             return true;
         });
-        yield return Switch("btn_langEn", english: true, "12-settings-english");
-        yield return Switch("btn_langZh", english: false, null);
+        // to the other language and back, whichever the game started in
+        bool startedEnglish = false;
+        yield return new("note the language", 1, _ =>
+        {
+            startedEnglish = ViewMgr.inst.isEnglishUi;
+            return true;
+        });
+        yield return Switch(() => !startedEnglish, "12-settings-switched");
+        yield return Switch(() => startedEnglish, "13-settings-back");
         yield return new("close the settings with Back", 10, ctx =>
         {
             if (!PlayContext.WindowShown(WindowType.setWindow)) return HubMoves.InHub();
@@ -31,15 +38,15 @@ public static class HubTour
         });
     }
 
-    static PlayStep Switch(string button, bool english, string? shot) => new($"switch the language with {button}", 20, ctx =>
+    static PlayStep Switch(Func<bool> english, string shot) => new("switch the language", 20, ctx =>
     {
-        if (ViewMgr.inst.isEnglishUi != english)
+        if (ViewMgr.inst.isEnglishUi != english())
         {
-            ctx.Tap("SetWindow/" + button);
+            ctx.Tap("SetWindow/" + (english() ? SetWindow.LangEn : SetWindow.LangZh));
             return false;
         }
         if (ctx.Since("switched") < Look) return false;
-        if (shot is not null) ctx.Shot(shot);
+        ctx.Shot(shot);
         return true;
     });
 }
