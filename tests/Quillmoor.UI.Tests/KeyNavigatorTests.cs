@@ -266,7 +266,7 @@ public class KeyNavigatorTests : UiTestBase
         Assert.False(Stage.Keys.FocusVisible);
         int drawn = r.Commands.Count;
         r.Capture(Stage);
-        Assert.Equal(drawn - 2, r.Commands.Count);
+        Assert.Equal(drawn - 3, r.Commands.Count);
         Assert.Equal("btn_a", Stage.Keys.Focus?.Name);
     }
 }

@@ -25,7 +25,7 @@ public static class HubTour
         bool startedEnglish = false;
         yield return new("note the language", 1, _ =>
         {
-            startedEnglish = ViewMgr.inst.isEnglishUi;
+            startedEnglish = GameLanguage.English;
             return true;
         });
         yield return Switch(() => !startedEnglish, "12-settings-switched");
@@ -40,7 +40,7 @@ public static class HubTour
 
     static PlayStep Switch(Func<bool> english, string shot) => new("switch the language", 20, ctx =>
     {
-        if (ViewMgr.inst.isEnglishUi != english())
+        if (GameLanguage.English != english())
         {
             ctx.Tap("SetWindow/" + (english() ? SetWindow.LangEn : SetWindow.LangZh));
             return false;

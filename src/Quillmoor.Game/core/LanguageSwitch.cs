@@ -5,9 +5,10 @@ namespace Quillmoor.Game;
 
 /// <summary>
 /// The settings' language choice: kept in settings.json for the next start (the command line still
-/// wins there), and applied at once: the translation table and the packages' strings and branch
-/// change, every built package text is put in again, and the open views redo the texts they set in
-/// code (<see cref="SceneBase.onLanguageChanged"/>, <see cref="WindowBase.onLanguageChanged"/>).
+/// wins there) and made through <see cref="GameLanguage.Set"/>, the one switch. Once the game runs,
+/// <see cref="redraw"/> follows every change: the translation table and the packages' strings and
+/// branch are loaded again, every built package text is put in again, and the open views redo the
+/// texts they set in code (<see cref="SceneBase.onLanguageChanged"/>, <see cref="WindowBase.onLanguageChanged"/>).
 /// </summary>
 public static class LanguageSwitch
 {
@@ -19,21 +20,18 @@ public static class LanguageSwitch
         GameSettings.current.language = english ? "en" : "zh";
         if (GameBoot.Current?.Options.DataDirectory is { Length: > 0 } dir)
             SettingsFile.Set(dir, SettingsKey, GameSettings.current.language);
-        apply(english);
+        if (english == GameLanguage.English) return;
+        var (culture, code, _) = LanguageChoice.Resolve(GameSettings.current.language);
+        GameLanguage.Set(code, culture);
     }
 
-    /// <summary>Switches the running game to English or Chinese; nothing happens when it already speaks it.</summary>
-    public static void apply(bool english)
+    /// <summary>Redraws the running game in <see cref="GameLanguage"/>'s language (the boot hangs it on <see cref="GameLanguage.Changed"/>).</summary>
+    public static void redraw()
     {
-        if (english == ViewMgr.inst.isEnglishUi) return;
-        var (culture, code, _) = LanguageChoice.Resolve(english ? "en" : "zh");
-        GameMgr.inst.phoneLanguage = code;
-        ViewMgr.systemLanguage = () => culture;
-        ProgressMgr.systemLanguage = () => code;
         JsonMgr.inst.getTranslateByLanguage();
         ViewMgr.inst.loadFguiLanguage();
         int texts = UiRetranslate.Stage(UiStage.Current);
         ViewMgr.inst.languageChanged();
-        Log.Info($"language: switched to {(english ? "English" : "Chinese")} while running ({texts} package texts redrawn)");
+        Log.Info($"language: the running game redrawn in {(GameLanguage.English ? "English" : "Chinese")} ({texts} package texts)");
     }
 }

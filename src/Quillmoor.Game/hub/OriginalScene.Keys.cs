@@ -14,7 +14,7 @@ public sealed partial class OriginalScene
     public override bool OnBackKey()
     {
         if (base.OnBackKey()) return true;
-        var text = ViewMgr.inst.isEnglishUi ? QuitQuestionEn : QuitQuestionZh;
+        var text = GameLanguage.English ? QuitQuestionEn : QuitQuestionZh;
         ViewMgr.inst.showWindow(WindowType.promptWindow, () => World.Current.Services.Get<HostRequests>().RequestQuit(), null, [text, PromptWindow.PlainPage]);
         return true;
     }

@@ -76,7 +76,7 @@ public sealed class SetWindow : WindowBase
         var keys = new System.Text.StringBuilder();
         var pad = new System.Text.StringBuilder();
         var what = new System.Text.StringBuilder();
-        foreach (var (k, b, w) in Quillmoor.Engine.InputMap.Describe(ViewMgr.inst.isEnglishUi))
+        foreach (var (k, b, w) in Quillmoor.Engine.InputMap.Describe(GameLanguage.English))
         {
             keys.AppendLine(k);
             pad.AppendLine(b);
@@ -153,7 +153,7 @@ public sealed class SetWindow : WindowBase
         showSwitch(p.btn_setBgm, game.isOpenBGM);
         showSwitch(p.btn_setMusic, game.isOpenMusic);
         showSwitch(p.btn_setShake, game.isOpenShake);
-        bool english = ViewMgr.inst.isEnglishUi;
+        bool english = GameLanguage.English;
         if (langButton(LangZh) is { } zh) zh.Selected = !english;
         if (langButton(LangEn) is { } en) en.Selected = english;
         showKeys();
@@ -162,6 +162,6 @@ public sealed class SetWindow : WindowBase
     static void showSwitch(UiButton b, bool on)
     {
         b.Selected = on;
-        b.Title = ViewMgr.inst.isEnglishUi ? (on ? "On" : "Off") : (on ? "开" : "关");
+        b.Title = GameLanguage.English ? (on ? "On" : "Off") : (on ? "开" : "关");
     }
 }

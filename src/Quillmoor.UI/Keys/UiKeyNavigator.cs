@@ -115,28 +115,35 @@ public sealed class UiKeyNavigator
     /// <summary>The object's centre in design coordinates.</summary>
     public static Vector2 Centre(UiObject o) => o.LocalToGlobal(new Vector2(o.Width / 2, o.Height / 2));
 
-    /// <summary>Pixels the ring stands off the button, and its two strokes.</summary>
-    const float RingGap = 7f, RingLine = 5f, RingShadow = 11f;
+    /// <summary>Pixels the ring stands off the button, and its strokes.</summary>
+    const float RingGap = 7f, RingLine = 5f, GlowLine = 7f, InnerLine = 2f;
 
-    static readonly Color RingColor = new(1f, 0.84f, 0.3f);
-    static readonly Color RingShade = new(0.1f, 0.12f, 0.2f, 0.45f);
+    static readonly Color RingColor = new(1f, 0.78f, 0.18f);
+    static readonly Color GlowColor = new(1f, 0.86f, 0.35f);
+    static readonly Color InnerColor = new(1f, 1f, 1f, 0.9f);
 
-    /// <summary>A rounded ring round the focused button, breathing slowly so the eye finds it.</summary>
+    /// <summary>A rounded gold ring round the focused button with a soft breathing glow outside and a white edge inside, so it reads on light and dark alike.</summary>
     internal void DrawFocus(IUiRenderer renderer, in Matrix3x2 screen)
     {
         if (!FocusVisible) return;
         var f = Focus!;
         var world = f.WorldMatrix;
-        // the ring keeps its thickness whatever the button's scale: drawn in stage space round its bounds
+        // drawn in stage space round the button's bounds, so the strokes keep their width whatever the button's scale
         var a = Vector2.Transform(Vector2.Zero, world);
         var b = Vector2.Transform(new Vector2(f.Width, f.Height), world);
-        var min = Vector2.Min(a, b) - new Vector2(RingGap);
-        var size = Vector2.Abs(b - a) + new Vector2(RingGap * 2);
-        float radius = MathF.Min(28f, MathF.Min(size.X, size.Y) / 2f);
-        float pulse = 0.75f + 0.25f * MathF.Sin(stage.Time * 5f);
-        var m = Matrix3x2.CreateTranslation(min) * screen;
-        renderer.DrawRoundedRect(new UiDrawState(m, 1, false), size.X, size.Y, radius, Color.Clear, RingShade, RingShadow);
-        var ring = new Color(RingColor.R, RingColor.G, RingColor.B, pulse);
-        renderer.DrawRoundedRect(new UiDrawState(m, 1, false), size.X, size.Y, radius, Color.Clear, ring, RingLine);
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Abs(b - a);
+        float pulse = 0.5f + 0.5f * MathF.Sin(stage.Time * 4f);
+        Ring(renderer, screen, min, size, RingGap + 5f, GlowLine, GlowColor.WithAlpha(0.2f + 0.3f * pulse));
+        Ring(renderer, screen, min, size, RingGap - 3.5f, InnerLine, InnerColor);
+        Ring(renderer, screen, min, size, RingGap, RingLine, RingColor);
+    }
+
+    static void Ring(IUiRenderer renderer, in Matrix3x2 screen, Vector2 min, Vector2 size, float gap, float line, Color color)
+    {
+        var at = min - new Vector2(gap);
+        var box = size + new Vector2(gap * 2);
+        float radius = MathF.Min(28f, MathF.Min(box.X, box.Y) / 2f);
+        renderer.DrawRoundedRect(new UiDrawState(Matrix3x2.CreateTranslation(at) * screen, 1, false), box.X, box.Y, radius, Color.Clear, color, line);
     }
 }

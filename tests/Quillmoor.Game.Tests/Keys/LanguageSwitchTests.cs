@@ -44,8 +44,8 @@ public sealed class LanguageSwitchTests
         for (int i = 0; i < 20 && f.game.Stage.Keys.Focus != en; i++) keys.PressKey(Key.Tab);
         keys.PressKey(Key.Enter);
 
-        Assert.True(ViewMgr.inst.isEnglishUi);
-        Assert.True(JsonMgr.inst.isEnglish);
+        Assert.True(GameLanguage.English);
+        Assert.True(GameLanguage.English);
         Assert.Equal("en", GameSettings.current.language);
         Assert.True(en.Selected && !zh.Selected);
         Assert.Equal("On", panel.btn_setBgm.Title);
@@ -63,7 +63,7 @@ public sealed class LanguageSwitchTests
         // and back: the layout's own Chinese comes again
         for (int i = 0; i < 20 && f.game.Stage.Keys.Focus != zh; i++) keys.PressKey(Key.Tab);
         keys.PressKey(Key.Enter);
-        Assert.False(ViewMgr.inst.isEnglishUi);
+        Assert.False(GameLanguage.English);
         Assert.Equal("开", panel.btn_setBgm.Title);
         Assert.Equal(hubBefore, translatable(f.view));
     }
