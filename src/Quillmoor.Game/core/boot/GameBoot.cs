@@ -52,7 +52,7 @@ public static class GameBoot
         world.AddSystem(FramePhase.Update, new FocusWatch());
 
         // the command line first, then the player's choice in the settings, then the system
-        var language = options.Language ?? (options.InstallPlatform is null ? GameSettings.SavedLanguage(options.DataDirectory) : null);
+        var language = options.Language ?? GameSettings.SavedLanguage(options.DataDirectory);
         var (culture, code, _) = LanguageChoice.Resolve(language, options.SystemLanguage);
         GameLanguage.Set(code, culture);
         // from now on a change of language (the settings' choice) redraws the running game
