@@ -25,7 +25,7 @@ public sealed class PlayContext
     Vector2 stickAt;
     float stepStart, playStart = float.NaN;
 
-    /// <param name="steer">How the trainer is walked: the on-screen joystick or the movement keys.</param>
+    /// <param name="steer">How the trainer is walked and the windows answered: the on-screen joystick and taps, the keys, or a gamepad.</param>
     public PlayContext(Steering steer = Steering.Stick)
     {
         Steer = steer;

@@ -98,8 +98,7 @@ public sealed class GameSettings
                 switch (p.Name)
                 {
                     case nameof(instantRewards):
-                        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) instantRewards = p.Value.GetBoolean();
-                        else Wrong(p.Name, "true or false");
+                        ReadBool(p, ref instantRewards);
                         break;
                     case nameof(adConfigUrl):
                         if (p.Value.ValueKind == JsonValueKind.String) adConfigUrl = p.Value.GetString() ?? "";
@@ -111,12 +110,10 @@ public sealed class GameSettings
                         else Wrong(p.Name, $"a whole number from {MinRewardBreakSeconds} to {MaxRewardBreakSeconds}");
                         break;
                     case nameof(pauseOnFocusLoss):
-                        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) pauseOnFocusLoss = p.Value.GetBoolean();
-                        else Wrong(p.Name, "true or false");
+                        ReadBool(p, ref pauseOnFocusLoss);
                         break;
                     case nameof(fullscreen):
-                        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) fullscreen = p.Value.GetBoolean();
-                        else Wrong(p.Name, "true or false");
+                        ReadBool(p, ref fullscreen);
                         break;
                     case nameof(language):
                         if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is "zh" or "en" or "") language = p.Value.GetString()!;
@@ -132,6 +129,12 @@ public sealed class GameSettings
                 }
             }
         }
+    }
+
+    static void ReadBool(JsonProperty p, ref bool value)
+    {
+        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) value = p.Value.GetBoolean();
+        else Wrong(p.Name, "true or false");
     }
 
     static WindowPlacement? ReadPlacement(JsonElement e)
