@@ -67,4 +67,26 @@ public sealed class LanguageSwitchTests
         Assert.Equal("开", panel.btn_setBgm.Title);
         Assert.Equal(hubBefore, translatable(f.view));
     }
+
+    [Fact]
+    public void ASwitchUnderAnOpenRewardWindowRedrawsItAndItStillClosesOnce()
+    {
+        using var f = new HubFixture();
+        int closed = 0;
+        ViewMgr.inst.showWindow(WindowType.rewardWindow, () => closed++, [RewardWindow.Mode.EggFound, 1]);
+        var w = (RewardWindow)ViewMgr.inst.getWindow(WindowType.rewardWindow)!;
+        f.game.RunFor(0.5f);
+        var before = translatable(w).Where(t => hasChinese(t.Text)).Select(t => t.Id).ToList();
+        Assert.NotEmpty(before);
+        var (culture, code, _) = LanguageChoice.Resolve("en");
+        GameLanguage.Set(code, culture);
+        Assert.True(w.IsShowing);
+        Assert.DoesNotContain(translatable(w), t => hasChinese(t.Text) && UiPackage.GetString(t.Id) is not null);
+        Assert.Contains(translatable(w), t => before.Contains(t.Id) && t.Text == UiPackage.GetString(t.Id));
+        f.game.RunFor(RewardWindow.NewPetLock);
+        f.game.Host.PressKey(Key.Enter);
+        f.game.Host.PressKey(Key.Enter);
+        Assert.False(w.IsShowing);
+        Assert.Equal(1, closed);
+    }
 }
