@@ -33,5 +33,7 @@ public static class UiRetranslate
         }
         if (o is not UiComponent c) return;
         for (int i = 0; i < c.NumChildren; i++) Visit(c.GetChildAt(i)!, ref changed);
+        if (o is UiList list)
+            foreach (var pooled in list.Pooled) Visit(pooled, ref changed);
     }
 }
