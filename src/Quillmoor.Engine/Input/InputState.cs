@@ -33,12 +33,8 @@ public sealed class InputState
     /// <summary>False while the window does not have the keyboard focus.</summary>
     public bool Focused { get; private set; } = true;
 
-    /// <summary>Frames begun so far; a press remembers the frame it came in.</summary>
-    public long Frame { get; private set; }
-
     public void BeginFrame()
     {
-        Frame++;
         Array.Clear(pressed);
         Array.Clear(released);
         foreach (var p in pads) p.BeginFrame();
