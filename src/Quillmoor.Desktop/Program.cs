@@ -1,4 +1,6 @@
 using Quillmoor.Engine;
+using System.Text.Json;
+using Quillmoor.Game;
 
 namespace Quillmoor.Desktop;
 
@@ -36,6 +38,11 @@ public static class Program
             // a scripted play starts as a new player and must not touch the player's own data
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
+            if (AutoplayScripts.StartProfile(options.Autoplay) is { } profile)
+            {
+                Directory.CreateDirectory(options.DataDir);
+                new FileKeyValueStore(options.DataDir).SetString(DataMgr.UserDataKey, JsonSerializer.Serialize(profile, JsonOptions.Profile));
+            }
         }
         using var app = new DesktopApp(options);
         try
