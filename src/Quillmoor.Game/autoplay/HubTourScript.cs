@@ -67,7 +67,7 @@ public static class HubTourScript
             new("level 14 to 15: the evolution", 30, TapUntil(() => PlayHands.FindUi("HandBookDetailsWindow/btn_up"),
                 () => data.getUserMonsterInfoByBaseID(EvolvingPet) is { Lv: 15, EvolveType: 2 } && !PlayContext.WindowShown(WindowType.rewardWindow) &&
                       HubSight.Details is { nowType: 2 }, "33-details-evolved", shotAfter: 0.8f)),
-            new("close the details", 10, TapUntil(() => PlayHands.FindUi("HandBookDetailsWindow/bgBack"), () => HubSight.Details is null)),
+            new("close the details", 10, TapUntil(() => PlayHands.FindUi("HandBookDetailsWindow/closeBtn"), () => HubSight.Details is null)),
             new("open the pet in its second form", 10, TapUntil(() => HubSight.HandBookCard(UsePet), () => HubSight.Details is { IsAnimatingIn: false }, "34-details-form2-pet", shotAfter: 0.6f)),
             new("use it", 10, TapUntil(() => PlayHands.FindUi("HandBookDetailsWindow/btn_use"), () => HubSight.Hub?.handBookStage.SelectedIndex == 1, "35-change-page", shotAfter: 0.6f)),
             new("put it into a slot", 10, TapUntil(() => HubSight.ChangePageSlot(ReplacedSlot),
@@ -78,7 +78,7 @@ public static class HubTourScript
         steps.AddRange(LevelSteps.Opening(1));
         steps.Add(new("the coin counter opens the special offers", 15, TapUntil(() => PlayHands.FindUi("MainView/playerCoin"),
             () => ViewMgr.inst.getWindow(WindowType.gameShopWindow) is WindowBase { IsShowing: true, IsAnimatingIn: false }, "40-special-offers", shotAfter: 0.5f)));
-        steps.Add(new("close the offers", 10, TapUntil(() => PlayHands.FindUi("GameShopWindow/bgBack"), () => !PlayContext.WindowShown(WindowType.gameShopWindow))));
+        steps.Add(new("close the offers", 10, TapUntil(() => PlayHands.FindUi("GameShopWindow/closeBtn"), () => !PlayContext.WindowShown(WindowType.gameShopWindow))));
         var reflexes = new List<PlayReflex>
         {
             Reflexes.Guide(),

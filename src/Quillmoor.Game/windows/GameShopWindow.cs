@@ -41,6 +41,7 @@ public sealed class GameShopWindow : WindowBase
         panel = gameShopWindow.CreateInstance();
         ContentPane = panel;
         panel.bgBack.OnClick.Add(onClickBgToClose);
+        panel.GetChild("closeBtn")?.OnClick.Add(onClickBgToClose);
     }
 
     public void init()

@@ -61,6 +61,7 @@ public sealed partial class HandBookDetailsWindow : WindowBase
         panel = handBookDetails.CreateInstance();
         ContentPane = panel;
         panel.bgBack.OnClick.Add(onClickBgBack);
+        panel.GetChild("closeBtn")?.OnClick.Add(onClickBgBack);
         panel.btn_left.OnClick.Add(onClickTurnLeft);
         panel.btn_right.OnClick.Add(onClickTurnRight);
         panel.btn_use.OnClick.Add(onClickBtnUse);
@@ -152,6 +153,7 @@ public sealed partial class HandBookDetailsWindow : WindowBase
             bar.c1.SelectedIndex = ButtonMaxPage;
             p.btn_up.c1.SelectedIndex = ButtonMaxPage;
             p.btn_up.Grayed = false;
+            showNextLevel(p, null);
         }
         else
         {
@@ -160,9 +162,35 @@ public sealed partial class HandBookDetailsWindow : WindowBase
             p.btn_up.needNum.Text = ccLvInfo.upNeedCoin.ToString(CultureInfo.InvariantCulture);
             MonsterCardFace.ShowNeed(bar, bar.needState, bar.progressValue, info, ccLvInfo);
             p.btn_up.Grayed = !MonsterCardFace.CanLevelUp(info, ccLvInfo);
+            showNextLevel(p, ccLvInfo);
         }
         p.btn_use.Grayed = data.isMonsterFight(info.ID);
     }
+
+    /// <summary>Under the stats: what the next level costs, and the level of the next evolution.</summary>
+    void showNextLevel(handBookDetails p, upNeedInfo? need)
+    {
+        var info = paramInfo!;
+        if (p.GetChild("needTxt") is UiText needTxt)
+        {
+            needTxt.Visible = need is not null && info.isHave;
+            if (need is not null)
+            {
+                needTxt.SetVar("coin", need.upNeedCoin.ToString(CultureInfo.InvariantCulture));
+                needTxt.SetVar("frag", need.upNeedNum.ToString(CultureInfo.InvariantCulture));
+                needTxt.FlushVars();
+            }
+        }
+        if (p.GetChild("evolveTip") is UiText tip)
+        {
+            int at = monsterHaveType == 1 ? FirstEvolveLv : monsterHaveType == 2 ? SecondEvolveLv : 0;
+            tip.Visible = at > 0 && info.isHave;
+            tip.SetVar("lv", at.ToString(CultureInfo.InvariantCulture));
+            tip.FlushVars();
+        }
+    }
+
+    public const int FirstEvolveLv = 15, SecondEvolveLv = 30;
 
     /// <summary>An owned pet shows its stats; one not owned shows why it cannot be looked at closer.</summary>
     public void isMonsterHave()
