@@ -18,7 +18,7 @@ public sealed partial class OriginalScene
     public const float BookScrollSeconds = 0.5f;
 
     /// <summary>Where the flying card rests on the lineup-change page, over the hint under the slots.</summary>
-    public static readonly Vector2 ChangePageCardPlace = new(285, 812);
+    public static readonly Vector2 ChangePageCardPlace = new(285, 820);
 
     /// <summary>The unlock was asked from the handbook's lineup row (0) or from the lineup-change page (1).</summary>
     public const int FromLineupRow = 0, FromChangePage = 1;

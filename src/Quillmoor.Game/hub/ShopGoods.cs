@@ -40,6 +40,8 @@ public static class ShopGoods
             ? EggTints[Math.Clamp(goods.rewardId, 1, EggTints.Length) - 1]
             : Color.White;
         card.price.Text = goods.price.ToString(CultureInfo.InvariantCulture);
+        // free goods say so across the whole button
+        card.numIcon.Visible = goods.priceType != PriceFree;
         card.Data = goods;
         if (goods.priceType == PriceVideo)
         {
