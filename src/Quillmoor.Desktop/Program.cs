@@ -38,12 +38,8 @@ public static class Program
             // a scripted play starts as a new player and must not touch the player's own data
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
-            if (AutoplayScripts.StartProfile(options.Autoplay) is { } profile)
-            {
-                Directory.CreateDirectory(options.DataDir);
-                new FileKeyValueStore(options.DataDir).SetString(DataMgr.UserDataKey, JsonSerializer.Serialize(profile, JsonOptions.Profile));
-            }
         }
+        if (options.Autoplay is not null && options.DataDir is { } dir) SeedAutoplayProfile(options.Autoplay, dir);
         using var app = new DesktopApp(options);
         try
         {
@@ -62,5 +58,19 @@ public static class Program
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;
+    }
+
+    /// <summary>A play that starts a few islands in gets its prepared profile, but only where no profile is stored yet.</summary>
+    static void SeedAutoplayProfile(string script, string dir)
+    {
+        if (!AutoplayScripts.Names.Contains(script) || AutoplayScripts.StartProfile(script) is not { } profile) return;
+        Directory.CreateDirectory(dir);
+        var store = new FileKeyValueStore(dir);
+        if (store.HasKey(DataMgr.UserDataKey))
+        {
+            Console.WriteLine($"autoplay: {script} plays on the profile already in {dir}");
+            return;
+        }
+        store.SetString(DataMgr.UserDataKey, JsonSerializer.Serialize(profile, JsonOptions.Profile));
     }
 }

@@ -40,8 +40,9 @@ public static class ShopGoods
             ? EggTints[Math.Clamp(goods.rewardId, 1, EggTints.Length) - 1]
             : Color.White;
         card.price.Text = goods.price.ToString(CultureInfo.InvariantCulture);
-        // free goods say so across the whole button
+        // free goods say so across the whole button; the others show what they cost
         card.numIcon.Visible = goods.priceType != PriceFree;
+        card.numIcon.SetImage(goods.priceType switch { PriceJewel => "ui://Game/jewel", PriceVideo => "ui://Game/video", _ => "ui://Game/coin" });
         card.Data = goods;
         if (goods.priceType == PriceVideo)
         {

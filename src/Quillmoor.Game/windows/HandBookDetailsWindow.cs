@@ -281,12 +281,16 @@ public sealed partial class HandBookDetailsWindow : WindowBase
         hideOrShow3DItem(false);
         Touchable = false;
         ViewMgr.inst.showWindow(WindowType.rewardWindow, onEvolutionPresented, [RewardWindow.Mode.Evolve, info.ID]);
+        // a reward window that could not open would never hand this window back
+        bool presented = ViewMgr.inst.isWindowShow(WindowType.rewardWindow);
+        if (!presented) Log.Warning("pet details: the reward window did not open for the evolution");
         var entry = DataMgr.inst.getUserMonsterInfoByBaseID(info.baseID) ?? info;
         paramInfo = entry;
         GameMgr.inst.changeEvolveData(entry);
         nowType = monsterHaveType = Math.Clamp(entry.EvolveType, 1, 3);
         scrollerPage = nowType - 1;
         panel?.comp_list.ScrollPane.SetCurrentPageX(scrollerPage, false);
+        if (!presented) onEvolutionPresented();
     }
 
     void onEvolutionPresented()
