@@ -12,7 +12,7 @@ namespace Quillmoor.Game;
 public static class ShopGoods
 {
     public const int BoughtTextId = 11023, TooFewCoinsTextId = 11024, TooFewJewelsTextId = 11025;
-    public const string ComeTomorrowText = "明天再来吧";
+    public const string ComeTomorrowText = "明天再来吧", ComeTomorrowEnglish = "Come back tomorrow";
     public const int PriceCoin = 1, PriceJewel = 2, PriceVideo = 3, PriceFree = 4;
     /// <summary>Goods of this type are shown without an amount.</summary>
     public const int PlainGoodsType = 4;
@@ -101,7 +101,7 @@ public static class ShopGoods
             case PriceVideo:
                 if (!data.canTakeDailyFree(goods.rewardType))
                 {
-                    toast(ComeTomorrowText);
+                    toast(comeTomorrow);
                     return;
                 }
                 RewardVideo.show(RewardVideoTag.shopping, path =>
@@ -109,7 +109,7 @@ public static class ShopGoods
                     // the limit is checked again: two requests may have been started before either paid
                     if (!DataMgr.inst.canTakeDailyFree(goods.rewardType))
                     {
-                        toast(ComeTomorrowText);
+                        toast(comeTomorrow);
                         return;
                     }
                     DataMgr.inst.takeDailyFree(goods);
@@ -139,6 +139,9 @@ public static class ShopGoods
         int lines = (n + perLine - 1) / perLine;
         list.Height = lines * first.Height + (lines - 1) * list.LineGap;
     }
+
+    /// <summary>The daily-limit message has no translation id; the English game says it in English.</summary>
+    static string comeTomorrow => ViewMgr.inst.isEnglishUi ? ComeTomorrowEnglish : ComeTomorrowText;
 
     static void grant(CCGoods goods) => DataMgr.inst.rewardToPlayer(goods.rewardType, goods.num, goods.rewardId);
 

@@ -11,7 +11,7 @@ namespace Quillmoor.Game;
 [WindowClass(WindowType.gameShopWindow)]
 public sealed class GameShopWindow : WindowBase
 {
-    public const string Title = "特惠商品";
+    public const string Title = "特惠商品", TitleEnglish = "Special offers";
 
     public ShopInfo shopInfo = new();
     public gameShopWindow? panel;
@@ -47,7 +47,7 @@ public sealed class GameShopWindow : WindowBase
     public void init()
     {
         var p = panel!;
-        p.shopName.Text = Title;
+        p.shopName.Text = ViewMgr.inst.isEnglishUi ? TitleEnglish : Title;
         var list = p.comp_list;
         list.ItemRenderer ??= goodsRenderer ??= renderGoods;
         list.NumItems = shopInfo.goodsList.Count;
