@@ -18,7 +18,7 @@ public sealed partial class OriginalScene
     Action<object?>? shopShakeTimer;
     Action<int, UiObject>? shopRowRenderer, goodsRenderer;
     Action<UiEventContext>? goodsClick;
-    static bool goodsEffectMissingLogged;
+    bool goodsEffectMissingLogged;
 
     partial void initShop()
     {

@@ -18,11 +18,19 @@ public static class ShopGoods
     public const int PlainGoodsType = 4;
 
     /// <summary>Egg pictures by kind: each island's egg in its own colour.</summary>
-    static readonly Color[] EggTints =
-    [
-        new(0.55f, 0.85f, 0.45f), new(0.95f, 0.78f, 0.35f), new(0.98f, 0.62f, 0.32f), new(0.45f, 0.78f, 0.98f), new(0.78f, 0.55f, 0.95f),
-        new(0.95f, 0.5f, 0.6f), new(0.5f, 0.9f, 0.85f), new(0.98f, 0.88f, 0.5f), new(0.65f, 0.7f, 0.98f), new(0.98f, 0.45f, 0.4f),
-    ];
+    public static Color EggTint(int kind) => Math.Clamp(kind, 1, 10) switch
+    {
+        1 => new(0.55f, 0.85f, 0.45f),
+        2 => new(0.95f, 0.78f, 0.35f),
+        3 => new(0.98f, 0.62f, 0.32f),
+        4 => new(0.45f, 0.78f, 0.98f),
+        5 => new(0.78f, 0.55f, 0.95f),
+        6 => new(0.95f, 0.5f, 0.6f),
+        7 => new(0.5f, 0.9f, 0.85f),
+        8 => new(0.98f, 0.88f, 0.5f),
+        9 => new(0.65f, 0.7f, 0.98f),
+        _ => new(0.98f, 0.45f, 0.4f),
+    };
 
     public static void Draw(goodsItem card, CCGoods goods)
     {
@@ -37,7 +45,7 @@ public static class ShopGoods
         card.goodsName.Text = data.getTransLateById(goods.nameId);
         card.goodsLoader.Url = IconUrl(goods);
         card.goodsLoader.Color = goods.rewardType == (int)E_RewardType.EGG && UiPackage.FindImage("ui://Game/" + goods.icon) is null
-            ? EggTints[Math.Clamp(goods.rewardId, 1, EggTints.Length) - 1]
+            ? EggTint(goods.rewardId)
             : Color.White;
         card.price.Text = goods.price.ToString(CultureInfo.InvariantCulture);
         // free goods say so across the whole button; the others show what they cost
@@ -141,7 +149,7 @@ public static class ShopGoods
     }
 
     /// <summary>The daily-limit message has no translation id; the English game says it in English.</summary>
-    static string comeTomorrow => ViewMgr.inst.isEnglishUi ? ComeTomorrowEnglish : ComeTomorrowText;
+    static string comeTomorrow => GameLanguage.English ? ComeTomorrowEnglish : ComeTomorrowText;
 
     static void grant(CCGoods goods) => DataMgr.inst.rewardToPlayer(goods.rewardType, goods.num, goods.rewardId);
 

@@ -47,7 +47,7 @@ public sealed class GameShopWindow : WindowBase
     public void init()
     {
         var p = panel!;
-        p.shopName.Text = ViewMgr.inst.isEnglishUi ? TitleEnglish : Title;
+        p.shopName.Text = GameLanguage.English ? TitleEnglish : Title;
         var list = p.comp_list;
         list.ItemRenderer ??= goodsRenderer ??= renderGoods;
         list.NumItems = shopInfo.goodsList.Count;
