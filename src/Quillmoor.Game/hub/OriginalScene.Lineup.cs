@@ -37,19 +37,10 @@ public sealed partial class OriginalScene
 
     public void renderFightItem(int index, UiObject obj)
     {
-        if (obj is not comp_card card || index >= userFightMonsterList.Count) return;
-        resetCard(card);
-        var slot = userFightMonsterList[index];
-        if (slot.isLocked)
-        {
-            drawLockedSlot(card, index, slot);
-            card.OnClick.Set(lockedCardClick ??= unLockedCardToFight);
-            return;
-        }
-        var entry = slot.fightID == -1 ? null : DataMgr.inst.getUserHaveMonsterByID(slot.fightID);
+        if (slotCard(index, obj, FromLineupRow) is not { } card) return;
+        var entry = fieldedIn(index);
         if (entry is null)
         {
-            if (slot.fightID != -1) Log.Warning($"lineup slot {index} holds {slot.fightID}, which is not owned; shown empty");
             card.Data = index;
             card.baseCard.cardState.SelectedIndex = (int)E_cardState.unLocked;
             card.OnClick.Set(emptySlotClick ??= onClickUnLockedItem);
@@ -58,6 +49,31 @@ public sealed partial class OriginalScene
         card.Data = entry;
         MonsterCardFace.Draw(card.baseCard, entry);
         card.OnClick.Set(fieldedCardClick ??= onClickFightHandBookCard);
+    }
+
+    /// <summary>
+    /// A lineup card made ready for slot <paramref name="index"/>: reset, and for a locked slot drawn
+    /// with its price and wired to its unlock (then null: there is nothing more to draw).
+    /// </summary>
+    comp_card? slotCard(int index, UiObject obj, int stateIndex)
+    {
+        if (obj is not comp_card card || index >= userFightMonsterList.Count) return null;
+        resetCard(card);
+        var slot = userFightMonsterList[index];
+        if (!slot.isLocked) return card;
+        drawLockedSlot(card, index, slot);
+        card.OnClick.Set(stateIndex == FromLineupRow ? lockedCardClick ??= unLockedCardToFight : lockedCardClick2 ??= unLockedCardToFight2);
+        return null;
+    }
+
+    /// <summary>The owned monster standing in slot <paramref name="index"/>, or none; a slot naming one not owned counts as empty.</summary>
+    userMonsterInfo? fieldedIn(int index)
+    {
+        int id = userFightMonsterList[index].fightID;
+        if (id == -1) return null;
+        var entry = DataMgr.inst.getUserHaveMonsterByID(id);
+        if (entry is null) Log.Warning($"lineup slot {index} holds {id}, which is not owned; shown empty");
+        return entry;
     }
 
     static void drawLockedSlot(comp_card card, int index, FightBaseInfo slot)
@@ -217,19 +233,11 @@ public sealed partial class OriginalScene
 
     public void renderFightItem2(int index, UiObject obj)
     {
-        if (obj is not comp_card card || index >= userFightMonsterList.Count) return;
-        resetCard(card);
-        var slot = userFightMonsterList[index];
-        if (slot.isLocked)
-        {
-            drawLockedSlot(card, index, slot);
-            card.OnClick.Set(lockedCardClick2 ??= unLockedCardToFight2);
-            return;
-        }
+        if (slotCard(index, obj, FromChangePage) is not { } card) return;
         card.Data = index;
         card.shake.Play(null, -1, 0);
         card.OnClick.Set(changeSlotClick ??= onClickChangeFightListCard);
-        var entry = slot.fightID == -1 ? null : DataMgr.inst.getUserHaveMonsterByID(slot.fightID);
+        var entry = fieldedIn(index);
         if (entry is null) card.baseCard.cardState.SelectedIndex = (int)E_cardState.unLocked;
         else MonsterCardFace.Draw(card.baseCard, entry);
     }

@@ -87,24 +87,10 @@ public static class ShopGoods
         switch (goods.priceType)
         {
             case PriceCoin:
-                if (data.userCoin < goods.price)
-                {
-                    toast(data.getTransLateById(TooFewCoinsTextId));
-                    return;
-                }
-                data.userCoin -= goods.price;
-                grant(goods);
-                toast(data.getTransLateById(BoughtTextId));
+                pay(goods, data.userCoin, v => data.userCoin = v, TooFewCoinsTextId);
                 return;
             case PriceJewel:
-                if (data.userJewel < goods.price)
-                {
-                    toast(data.getTransLateById(TooFewJewelsTextId));
-                    return;
-                }
-                data.userJewel -= goods.price;
-                grant(goods);
-                toast(data.getTransLateById(BoughtTextId));
+                pay(goods, data.userJewel, v => data.userJewel = v, TooFewJewelsTextId);
                 return;
             case PriceVideo:
                 if (!data.canTakeDailyFree(goods.rewardType))
@@ -146,6 +132,20 @@ public static class ShopGoods
         int perLine = Math.Max(1, (int)((list.Width + list.ColumnGap) / (first.Width + list.ColumnGap)));
         int lines = (n + perLine - 1) / perLine;
         list.Height = lines * first.Height + (lines - 1) * list.LineGap;
+    }
+
+    /// <summary>Pays the price out of <paramref name="have"/> and grants, or says the money is short and changes nothing.</summary>
+    static void pay(CCGoods goods, int have, Action<int> set, int tooFewTextId)
+    {
+        var data = DataMgr.inst;
+        if (have < goods.price)
+        {
+            toast(data.getTransLateById(tooFewTextId));
+            return;
+        }
+        set(have - goods.price);
+        grant(goods);
+        toast(data.getTransLateById(BoughtTextId));
     }
 
     /// <summary>The daily-limit message has no translation id; the English game says it in English.</summary>
