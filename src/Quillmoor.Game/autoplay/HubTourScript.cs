@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.UI;
 
 namespace Quillmoor.Game.Autoplay;
@@ -56,6 +57,7 @@ public static class HubTourScript
             new("start-up to the hub", 90, _ => HubMoves.InHub()),
             new("the shop tab", 10, TapUntil(() => PlayHands.FindUi("btn_shopView"), () => HubSight.Tab == (int)OriginalScene.E_viewState.shop, "10-shop-tab")),
             new("take the free coins", 10, TapUntil(() => HubSight.ShopGoods(FreeGoods), () => HubSight.Settled(), "11-shop-bought", shotAfter: 0.3f)),
+            new("drag the shop down to its jewel goods", 10, Drag(new Vector2(250, 1000), new Vector2(250, 300), "12-shop-jewel-goods")),
             new("the handbook tab", 10, TapUntil(() => PlayHands.FindUi("btn_handbookView"), () => HubSight.Tab == (int)OriginalScene.E_viewState.handbook && HubSight.Settled(), "20-handbook")),
             new("ask to unlock the jewel slot", 10, TapUntil(() => HubSight.LineupSlot(JewelSlot), () => PlayContext.WindowShown(WindowType.promptWindow), "21-unlock-prompt", shotAfter: 0.5f)),
             new("pay 99 jewels", 10, TapUntil(() => PlayHands.FindUi("PromptWindow/btn_sure"), () => !data.userInfo.fightIDList[JewelSlot].isLocked && HubSight.Settled())),
@@ -72,6 +74,7 @@ public static class HubTourScript
             new("use it", 10, TapUntil(() => PlayHands.FindUi("HandBookDetailsWindow/btn_use"), () => HubSight.Hub?.handBookStage.SelectedIndex == 1, "35-change-page", shotAfter: 0.6f)),
             new("put it into a slot", 10, TapUntil(() => HubSight.ChangePageSlot(ReplacedSlot),
                 () => data.userInfo.fightIDList[ReplacedSlot].fightID == UsePet + 1 && HubSight.Hub?.handBookStage.SelectedIndex == 0 && HubSight.Settled(), "36-lineup-changed")),
+            new("drag the handbook down to the later islands", 10, Drag(new Vector2(250, 1000), new Vector2(250, 250), "37-handbook-islands")),
             new("the fight tab", 10, TapUntil(() => PlayHands.FindUi("btn_fightView"), () => HubSight.Tab == (int)OriginalScene.E_viewState.fight)),
             new("page to island 1 and fight", 30, HubMoves.StartIsland(1)),
         };
@@ -87,6 +90,19 @@ public static class HubTourScript
         };
         return new ScriptedPlayer("hub-tour", steps, reflexes);
     }
+
+    /// <summary>A thumb dragged from <paramref name="from"/> to <paramref name="to"/> over a third of a second, then a second to settle.</summary>
+    public static Func<PlayContext, bool> Drag(Vector2 from, Vector2 to, string? shot = null) => ctx =>
+    {
+        int frame = ctx.Memo.TryGetValue("frame", out var f) ? (int)f : 0;
+        ctx.Memo["frame"] = frame + 1;
+        if (frame == 0) ctx.Hands.Down(from);
+        else if (frame <= 20) ctx.Hands.Move(Vector2.Lerp(from, to, frame / 20f));
+        else if (frame == 21) ctx.Hands.Up(to);
+        if (ctx.StepTime < 1.4f) return false;
+        if (shot is not null) ctx.Shot(shot);
+        return true;
+    };
 
     /// <summary>
     /// Taps what <paramref name="target"/> finds (once it shows) and waits for <paramref name="done"/>;
