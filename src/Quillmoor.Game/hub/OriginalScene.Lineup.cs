@@ -212,6 +212,7 @@ public sealed partial class OriginalScene
     partial void changeUseCard(object?[]? param)
     {
         var v = view;
+        if (param is { Length: > 0 } && param[0] is userMonsterInfo sent) chooseMonsterInfo = sent;
         if (v == null || chooseMonsterInfo == null) return;
         v.handBookStage.SelectedIndex = (int)E_handBookState.change;
         renderChooseCard(true);

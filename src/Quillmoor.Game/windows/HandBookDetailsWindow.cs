@@ -238,7 +238,8 @@ public sealed partial class HandBookDetailsWindow : WindowBase
             showTxt(data.getTransLateById(InLineupTextId));
             return;
         }
-        EventMgr.Ins.Send(EventsType.UseTheCard);
+        // the pet goes with the event, so the hub never puts in another one it chose before
+        EventMgr.Ins.Send(EventsType.UseTheCard, info);
         clickSound();
         close();
     }
