@@ -308,6 +308,8 @@ public sealed partial class HandBookDetailsWindow : WindowBase
         EventMgr.Ins.Send(EventsType.RefreshMonsterList);
         if (paramInfo is { } info) ccLvInfo = MonsterCardFace.NextLevelNeed(info);
         initFgui();
+        // the new level and stats pop, the burst's companion (and all there is without its template)
+        panel?.GetTransition("levelPop")?.Play();
     }
 
     public void refreshCoin(object?[]? _)
