@@ -124,9 +124,14 @@ public sealed class PlayContext
     /// next. Returns true on the frame the tap completes; false while it lets go of the stick, waits
     /// for the object to show, for nothing to cover it, or for the tap guard.
     /// </summary>
-    public bool Tap(string path)
+    public bool Tap(string path) => Tap(PlayHands.FindUi(path), path);
+
+    /// <summary>Taps <paramref name="o"/> (a list item found by what it shows), as <see cref="Tap(string)"/> does.</summary>
+    public bool Tap(UiObject? o) => Tap(o, null);
+
+    bool Tap(UiObject? o, string? path)
     {
-        if (presser is not null) return pressByKeys(path);
+        if (presser is not null) return pressByKeys(o, path ?? o?.Name ?? "");
         if (tapping is not null)
         {
             Hands.Up(Hands.Position);
@@ -139,8 +144,7 @@ public sealed class PlayContext
             return false;
         }
         if (!rested) return false;
-        var o = PlayHands.FindUi(path);
-        if (o is null) return false;
+        if (o is null || o.IsDisposed || !o.IsVisibleInLayout) return false;
         var at = UiFind.Centre(o);
         if (!UiFind.Reaches(Stage, o, at)) return false;
         Hands.Down(at);
@@ -161,15 +165,14 @@ public sealed class PlayContext
     }
 
     /// <summary>Tap's twin without the pointer: the focus moved to the object, then Confirm.</summary>
-    bool pressByKeys(string path)
+    bool pressByKeys(UiObject? o, string path)
     {
         if (steering || keysHeld.Count > 0 || padTilted)
         {
             LetGo();
             return false;
         }
-        var o = PlayHands.FindUi(path);
-        if (o is null) return false;
+        if (o is null || o.IsDisposed) return false;
         bool done = presser!.Press(o);
         if (presser.Unreachable is { } why) Fail($"by {(Steer == Steering.Pad ? "the pad" : "the keys")}: {path}: {why}");
         return done;
