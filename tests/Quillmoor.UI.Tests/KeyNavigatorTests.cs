@@ -113,6 +113,20 @@ public class KeyNavigatorTests : UiTestBase
     }
 
     [Fact]
+    public void AClosingBackgroundAnswersBackOnlyAndANamedMainButtonStillConfirms()
+    {
+        var w = Window(("btn_use", 40, 900));
+        var bg = new UiGraph { Name = "bgBack" };
+        bg.SetSize(720, 1280);
+        bg.OnClick.Add(() => pressed.Add("bgBack"));
+        w.ContentPane!.AddChildAt(bg, 0);
+        Open(w);
+        Key(Engine.Key.Escape);
+        Key(Engine.Key.Enter);
+        Assert.Equal(["bgBack", "btn_use"], pressed);
+    }
+
+    [Fact]
     public void HiddenGrayedAndUntouchableButtonsAreNeitherFocusedNorPressed()
     {
         var w = Window(("btn_sure", 40, 300), ("btn_z", 260, 300), ("btn_x", 480, 300), ("btn_y", 40, 500), ("btn_w", 260, 500));

@@ -5,8 +5,9 @@ namespace Quillmoor.UI;
 /// tap could press now (shown, touchable all the way up, not grayed) and that does something on a
 /// click. The main button (Confirm) is the first whose name starts with one of <see cref="MainNames"/>,
 /// in that order of preference; the back button (Back) likewise with <see cref="BackNames"/>, or a
-/// name ending in "Back". A window whose background closes or advances it on a tap ("bg" with a
-/// click action) uses that background for whichever of the two it lacks. A window with one button
+/// name ending in "Back", else a closing background ("bgBack"). A window whose background closes
+/// or advances it on a tap ("bg" with a click action) uses that background for whichever of the
+/// two it lacks. A window with one button
 /// only has that as its main button.
 /// </summary>
 public static class UiKeyConvention
@@ -21,6 +22,9 @@ public static class UiKeyConvention
 
     public const string BackgroundName = "bg";
 
+    /// <summary>A background that only ever closes its window (never a tap to go on).</summary>
+    public const string CloseBackgroundName = "bgBack";
+
     /// <summary>The focusable buttons under <paramref name="root"/>, in reading order (rows top down, then left to right).</summary>
     public static List<UiButton> Buttons(UiComponent root)
     {
@@ -34,23 +38,24 @@ public static class UiKeyConvention
     {
         var buttons = Buttons(root);
         if (byNames(buttons, MainNames, endsWithBack: false) is { } named) return named;
-        if (Background(root) is { } bg && bg != FindBackNamed(buttons)) return bg;
+        if (Background(root, BackgroundName) is { } bg && bg != FindBackNamed(buttons)) return bg;
         return buttons.Count == 1 ? buttons[0] : null;
     }
 
-    public static UiObject? FindBack(UiComponent root) => FindBackNamed(Buttons(root)) ?? Background(root);
+    public static UiObject? FindBack(UiComponent root) =>
+        FindBackNamed(Buttons(root)) ?? Background(root, CloseBackgroundName) ?? Background(root, BackgroundName);
 
     /// <summary>The back button by name only (scenes: their backgrounds are not for closing).</summary>
     public static UiButton? FindBackButton(UiComponent root) => FindBackNamed(Buttons(root));
 
     static UiButton? FindBackNamed(List<UiButton> buttons) => byNames(buttons, BackNames, endsWithBack: true);
 
-    /// <summary>The "bg" of the window or of its content pane, when a tap would press it now and it acts on a click.</summary>
-    public static UiObject? Background(UiComponent root)
+    /// <summary>The background of that name ("bg", "bgBack") of the window or of its content pane, when a tap would press it now and it acts on a click.</summary>
+    public static UiObject? Background(UiComponent root, string name)
     {
-        var bg = root.GetChild(BackgroundName);
+        var bg = root.GetChild(name);
         for (int i = 0; bg == null && i < root.NumChildren; i++)
-            if (root.GetChildAt(i) is UiComponent inner) bg = inner.GetChild(BackgroundName);
+            if (root.GetChildAt(i) is UiComponent inner) bg = inner.GetChild(name);
         return bg != null && IsPressable(bg) && HasClick(bg) ? bg : null;
     }
 
