@@ -62,6 +62,7 @@ public sealed partial class OriginalScene
         offEvent();
         removeShopTimer();
         finishPendingUnlock();
+        removeEggFinishedEffs();
         killPowerBarTween();
         var v = view;
         if (v != null)

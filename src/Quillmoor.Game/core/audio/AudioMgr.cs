@@ -48,6 +48,7 @@ public sealed partial class AudioMgr
         foreach (var name in firstClipPath) loadClip(name);
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     public void oldPlayerInitAudio()
@@ -56,6 +57,7 @@ public sealed partial class AudioMgr
         audioClipArray = new List<AudioClip>(loadAllAudio());
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     /// <summary>The clips a new player did not load yet; called when the tutorial ends.</summary>
