@@ -36,6 +36,8 @@ public static class Program
             // a scripted play starts as a new player and must not touch the player's own data
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
+            // only ever into the fresh directory: a player's own profile is never replaced
+            AutoplayScripts.PrepareProfile(options.Autoplay, options.DataDir);
         }
         using var app = new DesktopApp(options);
         try

@@ -12,6 +12,7 @@ namespace Quillmoor.Game;
 public sealed partial class OriginalScene
 {
     public const int EggSlots = 4;
+    public const string EggSlotName = "eggSlot";
     public const int EmptySlotTextId = 11012, FinishedEggTextId = 11013, StillIncubatingTextId = 11027;
     public const string EggStarPath = "prefabs/Eff/Eff_Eggstar";
     public const string EmptyEggPicture = "ui://Game/eggrender_Empty";
@@ -48,6 +49,8 @@ public sealed partial class OriginalScene
     {
         if (obj is not comp_eggItem slot) return;
         var data = DataMgr.inst;
+        // named by place, so a player's script (and a tester) can point at a slot
+        slot.Name = EggSlotName + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         slot.OnClick.Remove(onClickOpenEggItem);
         slot.OnClick.Remove(onClickBtnShopToEgg);
         slot.btn_hatchNow.OnClick.Remove(onClickBtnHatchNow);

@@ -34,7 +34,12 @@ public sealed partial class OriginalScene
         chest.showState.SelectedIndex = ChestCounting;
         if (gm.isNewOnLineTime)
         {
-            if (data.userInfo.onLineTime < 0) data.setUserOnlineTime();
+            if (data.userInfo.onLineTime < 0)
+            {
+                data.setUserOnlineTime();
+                // kept at once: a restart before the next save would otherwise find the collected step's 0 and pay the next one early
+                data.savePlayerData();
+            }
             gm.isNewOnLineTime = false;
             initOnlineList();
             return;

@@ -30,9 +30,18 @@ public sealed partial class HatchWindow
         _ => isNew ? Cardlv1Hold : null,
     };
 
+    /// <summary>The card back's parts, which the turn folds away.</summary>
+    static readonly string[] CardBack = ["back", "backEgg"];
+
     /// <summary>A dealt card lies face down until its turn.</summary>
     static void prepareCard(eggCard card)
     {
+        foreach (var name in CardBack)
+            if (card.GetChild(name) is { } part)
+            {
+                part.Visible = true;
+                part.SetScale(1, 1);
+            }
         card.zhezhao.Visible = false;
         card.shadowMove.Stop(true, false);
         card.turnCard.Stop(false, false);
@@ -57,6 +66,7 @@ public sealed partial class HatchWindow
         face.gloader.gloader.Url = "ui://Game/" + m.icon;
         face.monsterLv.Text = "Lv." + averageLv.ToString(CultureInfo.InvariantCulture);
         var bar = face.desbrisProgress_;
+        if (face.GetChild("newTag") is { } newTag) newTag.Visible = got.isNew;
         if (got.isNew)
         {
             face.isNew.Visible = true;
@@ -99,7 +109,7 @@ public sealed partial class HatchWindow
         if (twennIndex >= cardCount)
         {
             UiTimers.Remove(playTweenTimer);
-            p.bgBack.Touchable = true;
+            setClosable(true);
             return;
         }
         var got = eggInfoList[twennIndex];
@@ -120,13 +130,15 @@ public sealed partial class HatchWindow
         if (twennIndex >= cardCount)
         {
             UiTimers.Remove(playTweenTimer);
-            p.bgBack.Touchable = true;
+            setClosable(true);
         }
     }
 
     void cardTurned(eggCard card, EggGetInfo got, int quality)
     {
         if (!IsShowing || card.IsDisposed) return;
+        // the rim round a turned card wears its quality's colour
+        card.zhezhao.FillColor = RewardWindow.qualityColor(quality);
         card.zhezhao.Visible = true;
         if (got.isNew) card.shadowMove.Play(null, -1, 0);
         if (holdFor(quality, got.isNew) is not { } hold) return;

@@ -63,10 +63,10 @@ public sealed partial class HatchWindow : WindowBase
         eggInfo = id > TopEggKind ? LastEggTable : Math.Max(id, 1);
         initEggInfo();
         p.t0.Play();
-        p.bgBack.Touchable = false;
+        setClosable(false);
         if (cardCount == 0)
         {
-            p.bgBack.Touchable = true;
+            setClosable(true);
             return;
         }
         UiTimers.Add(DealInterval, 0, addItemToListTimer);
@@ -142,6 +142,14 @@ public sealed partial class HatchWindow : WindowBase
         removeEffects();
         disposeCards();
         Hide();
+    }
+
+    /// <summary>The background takes the closing tap, and the hint says so.</summary>
+    void setClosable(bool on)
+    {
+        if (panel is not { } p) return;
+        p.bgBack.Touchable = on;
+        if (p.GetChild("hint") is { } hint) hint.Visible = on;
     }
 
     void disposeCards()
