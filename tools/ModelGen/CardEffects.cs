@@ -30,26 +30,26 @@ static class CardEffects
     static Node Frame(float radius, string colour) =>
         Prim("frame", "Cylinder", Vector3.Zero, V(radius * 2f, 0.002f, radius * 2f), Surface.Glass(colour + "0a") with { Unlit = true }, V(90, 0, 0));
 
-    /// <summary>A ready egg: a golden ring turning round it, twinkling points on the ring, sparkles rising.</summary>
+    /// <summary>A ready egg: four-pointed glints that pulse round its outline, and sparkles drifting up past it.</summary>
     static Node EggStar()
     {
         var n = new Node("Eff_Eggstar");
         n.Add(Frame(0.5f, "#fff2a0"));
-        var ring = new Node("ring").Move(Spin("", Z, 90f));
-        ring.Add(Prim("band", "Torus", Vector3.Zero, V(0.9f, 0.04f, 0.9f), Surface.Glass("#ffe27ab0") with { Unlit = true }, V(90, 0, 0)));
-        for (int i = 0; i < 5; i++)
+        (float X, float Y, float Size)[] glints = [(-0.5f, 0.42f, 0.22f), (0.52f, 0.18f, 0.16f), (0.44f, -0.48f, 0.2f), (-0.56f, -0.22f, 0.14f), (0.05f, 0.66f, 0.12f)];
+        for (int i = 0; i < glints.Length; i++)
         {
-            float a = i * 72f * MathF.PI / 180f;
-            var star = new Node($"star{i}").At(MathF.Sin(a) * 0.45f, MathF.Cos(a) * 0.45f, 0.02f).Move(Squash("", 0.45f, 2f, i * 0.2f));
-            star.Add(Prim("glint", "Sphere", Vector3.Zero, new Vector3(0.07f), Surface.Glow("#fff8d0")));
-            star.Add(Prim("ray_v", "Cone", Vector3.Zero, V(0.03f, 0.16f, 0.01f), Surface.Glow("#ffe98a")));
-            star.Add(Prim("ray_h", "Cone", Vector3.Zero, V(0.03f, 0.16f, 0.01f), Surface.Glow("#ffe98a"), V(0, 0, 90)));
-            ring.Add(star);
+            var (x, y, size) = glints[i];
+            var g = new Node($"glint{i}").At(x, y, 0.1f).Move(Squash("", 0.6f, 1.5f, i * 0.23f), Spin("", Z, 45f));
+            g.Add(Prim("core", "Sphere", Vector3.Zero, new Vector3(size * 0.35f), Surface.Glow("#ffffff")));
+            g.Add(Prim("ray_v", "Cone", V(0, size * 0.25f, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a")));
+            g.Add(Prim("ray_d", "Cone", V(0, -size * 0.25f, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a"), V(0, 0, 180)));
+            g.Add(Prim("ray_r", "Cone", V(size * 0.25f, 0, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a"), V(0, 0, -90)));
+            g.Add(Prim("ray_l", "Cone", V(-size * 0.25f, 0, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a"), V(0, 0, 90)));
+            n.Add(g);
         }
-        n.Add(ring);
-        n.Add(Fx.Particles("sparkle", ("Rate", 7f), ("Lifetime", 1.3f), ("LifetimeVariation", 0.4f), ("StartSpeed", 0.25f), ("SpeedVariation", 0.1f),
-            ("StartSize", 0.07f), ("EndSize", 0f), ("StartColor", "#fffbe0"), ("EndColor", "#ffd84a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.4f),
-            ("Gravity", -0.2f), ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 16)));
+        n.Add(Fx.Particles("sparkle", ("Rate", 9f), ("Lifetime", 1.3f), ("LifetimeVariation", 0.4f), ("StartSpeed", 0.35f), ("SpeedVariation", 0.15f),
+            ("StartSize", 0.09f), ("EndSize", 0f), ("StartColor", "#fffbe0"), ("EndColor", "#ffd84a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.55f),
+            ("Gravity", -0.3f), ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 20)));
         return n;
     }
 
@@ -68,13 +68,13 @@ static class CardEffects
     {
         var n = new Node($"Eff_Cardlv{lv}_hold");
         n.Add(Frame(0.75f, colour));
-        n.Add(Prim("halo", "Cylinder", V(0, 0, -0.05f), V(1.0f, 0.002f, 1.0f), Surface.Glass(colour + "50") with { Unlit = true }, V(90, 0, 0)));
+        n.Add(Prim("halo", "Cylinder", V(0, 0, -0.05f), V(1.1f, 0.002f, 1.1f), Surface.Glass(colour + "90") with { Unlit = true }, V(90, 0, 0)));
         int rays = 6 + lv * 2;
         var spin = new Node("rays").At(0, 0, -0.08f).Move(Spin("", Z, 30f + lv * 10f));
         for (int i = 0; i < rays; i++)
         {
             float deg = i * 360f / rays, a = deg * MathF.PI / 180f;
-            spin.Add(Prim($"ray{i}", "Cone", V(MathF.Sin(a) * 0.42f, MathF.Cos(a) * 0.42f, 0), V(0.16f, 0.6f, 0.01f), Surface.Glass(colour + "70") with { Unlit = true }, V(0, 0, -deg + 180f)));
+            spin.Add(Prim($"ray{i}", "Cone", V(MathF.Sin(a) * 0.42f, MathF.Cos(a) * 0.42f, 0), V(0.18f, 0.62f, 0.01f), Surface.Glass(colour + "c8") with { Unlit = true }, V(0, 0, -deg + 180f)));
         }
         n.Add(spin);
         n.Add(Fx.Particles("sparkle", ("Rate", 4f + lv * 3f), ("Lifetime", 1.2f), ("LifetimeVariation", 0.3f), ("StartSpeed", 0.3f), ("SpeedVariation", 0.1f),

@@ -24,6 +24,24 @@ public sealed partial class CommonRewardWindow
         list.ItemRenderer = renderReward;
         list.NumItems = getNum;
         for (int i = 0; i < list.NumChildren; i++) list.GetChildAt(i)!.Visible = false;
+        centreCards(list);
+    }
+
+    /// <summary>The list's place in the layout, before <see cref="centreCards"/> moved it.</summary>
+    System.Numerics.Vector2? listHome;
+
+    /// <summary>A short list sits in the middle of its area instead of in its top left corner.</summary>
+    void centreCards(UiList list)
+    {
+        listHome ??= new System.Numerics.Vector2(list.X, list.Y);
+        var home = listHome.Value;
+        list.SetXY(home.X, home.Y);
+        if (getNum == 0 || list.GetChildAt(0) is not { } first) return;
+        float w = first.Width, h = first.Height, gapX = list.ColumnGap, gapY = list.LineGap;
+        int perRow = Math.Max(1, (int)((list.Width + gapX) / (w + gapX)));
+        int cols = Math.Min(getNum, perRow), rows = (getNum + perRow - 1) / perRow;
+        float usedW = cols * w + (cols - 1) * gapX, usedH = rows * h + (rows - 1) * gapY;
+        list.SetXY(home.X + Math.Max(0, (list.Width - usedW) / 2), home.Y + Math.Max(0, (list.Height - usedH) / 2));
     }
 
     public void renderReward(int index, UiObject obj)

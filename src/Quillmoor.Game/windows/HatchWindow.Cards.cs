@@ -30,6 +30,9 @@ public sealed partial class HatchWindow
         _ => isNew ? Cardlv1Hold : null,
     };
 
+    /// <summary>Rim colours by quality, the same as the card frames'.</summary>
+    static readonly Color[] CardRims = [Color.FromHex("#4cc764"), Color.FromHex("#3fa8f5"), Color.FromHex("#a770f0"), Color.FromHex("#ff9f40")];
+
     /// <summary>The card back's parts, which the turn folds away.</summary>
     static readonly string[] CardBack = ["back", "backEgg"];
 
@@ -138,7 +141,7 @@ public sealed partial class HatchWindow
     {
         if (!IsShowing || card.IsDisposed) return;
         // the rim round a turned card wears its quality's colour
-        card.zhezhao.FillColor = RewardWindow.qualityColor(quality);
+        card.zhezhao.FillColor = CardRims[Math.Clamp(quality, 1, 4) - 1];
         card.zhezhao.Visible = true;
         if (got.isNew) card.shadowMove.Play(null, -1, 0);
         if (holdFor(quality, got.isNew) is not { } hold) return;
