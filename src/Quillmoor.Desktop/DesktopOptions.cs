@@ -45,10 +45,11 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
-                               joystick (or the keys) and taps; exits 0 when it reaches its goal,
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs) through
+                               the joystick (or the keys) and taps; exits 0 when it reaches its goal,
                                5 with a message when it gets stuck. Without --data-dir it plays in a
-                               fresh temporary data directory
+                               fresh temporary data directory (eggs starts there as a player with
+                               two eggs and a due online reward)
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;

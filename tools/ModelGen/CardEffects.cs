@@ -35,11 +35,12 @@ static class CardEffects
     {
         var n = new Node("Eff_Eggstar");
         n.Add(Frame(0.5f, "#fff2a0"));
-        (float X, float Y, float Size)[] glints = [(-0.5f, 0.42f, 0.22f), (0.52f, 0.18f, 0.16f), (0.44f, -0.48f, 0.2f), (-0.56f, -0.22f, 0.14f), (0.05f, 0.66f, 0.12f)];
+        // the frame's box is the holder's view, which the egg nearly fills: the glints sit on its shell near the edge
+        (float X, float Y, float Size)[] glints = [(-0.34f, 0.4f, 0.36f), (0.4f, 0.12f, 0.28f), (0.28f, -0.42f, 0.32f), (-0.42f, -0.22f, 0.24f), (0.06f, 0.46f, 0.2f)];
         for (int i = 0; i < glints.Length; i++)
         {
             var (x, y, size) = glints[i];
-            var g = new Node($"glint{i}").At(x, y, 0.1f).Move(Squash("", 0.6f, 1.5f, i * 0.23f), Spin("", Z, 45f));
+            var g = new Node($"glint{i}").At(x, y, 0.1f).Move(Squash("", 0.35f, 1.5f, i * 0.23f), Spin("", Z, 45f));
             g.Add(Prim("core", "Sphere", Vector3.Zero, new Vector3(size * 0.35f), Surface.Glow("#ffffff")));
             g.Add(Prim("ray_v", "Cone", V(0, size * 0.25f, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a")));
             g.Add(Prim("ray_d", "Cone", V(0, -size * 0.25f, 0), V(size * 0.22f, size * 0.5f, 0.01f), Surface.Glow("#ffe66a"), V(0, 0, 180)));
