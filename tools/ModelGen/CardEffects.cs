@@ -7,8 +7,8 @@ namespace Quillmoor.Tools.ModelGen;
 /// <summary>
 /// The hub's card and egg effects, drawn inside UI holders: the sparkle of a finished egg on the
 /// shelf, and for each card quality (1 blue, 2 gold, 3 red) the burst as a card turns and the glow
-/// that stays behind it. They face the holder's camera (+Z); each keeps a faint, still disc larger
-/// than everything that turns, so the holder's framing does not breathe as the rays go round.
+/// that stays on it. They face the holder's camera (+Z); each keeps a faint, still disc larger
+/// than everything that moves, so the holder's framing does not breathe as its parts pulse.
 /// </summary>
 static class CardEffects
 {
@@ -64,23 +64,30 @@ static class CardEffects
         return n;
     }
 
-    /// <summary>The glow behind a turned card: rays turning in its colour over a soft halo, and drifting sparkles.</summary>
+    /// <summary>
+    /// The glow that stays on a turned card, drawn over it: glints pulsing at its four corners and
+    /// sparkles drifting across it in its colour, more of them for the rarer ones. The frame is the
+    /// holder's view at its close padding, in which the card spans about ±0.48 by ±0.62.
+    /// </summary>
     static Node Hold(int lv, string colour)
     {
         var n = new Node($"Eff_Cardlv{lv}_hold");
         n.Add(Frame(0.75f, colour));
-        n.Add(Prim("halo", "Cylinder", V(0, 0, -0.05f), V(1.1f, 0.002f, 1.1f), Surface.Glass(colour + "90") with { Unlit = true }, V(90, 0, 0)));
-        int rays = 6 + lv * 2;
-        var spin = new Node("rays").At(0, 0, -0.08f).Move(Spin("", Z, 30f + lv * 10f));
-        for (int i = 0; i < rays; i++)
+        float size = 0.16f + lv * 0.04f;
+        for (int i = 0; i < 4; i++)
         {
-            float deg = i * 360f / rays, a = deg * MathF.PI / 180f;
-            spin.Add(Prim($"ray{i}", "Cone", V(MathF.Sin(a) * 0.42f, MathF.Cos(a) * 0.42f, 0), V(0.18f, 0.62f, 0.01f), Surface.Glass(colour + "c8") with { Unlit = true }, V(0, 0, -deg + 180f)));
+            float x = i % 2 == 0 ? -0.47f : 0.47f, y = i < 2 ? 0.61f : -0.61f;
+            var g = new Node($"corner{i}").At(x, y, 0.05f).Move(Squash("", 0.4f, 1.2f, i * 0.25f));
+            g.Add(Prim("core", "Sphere", Vector3.Zero, new Vector3(size * 0.45f), Surface.Glow("#ffffff")));
+            g.Add(Prim("ray_v", "Cone", V(0, size * 0.3f, 0), V(size * 0.25f, size * 0.6f, 0.01f), Surface.Glow(colour)));
+            g.Add(Prim("ray_d", "Cone", V(0, -size * 0.3f, 0), V(size * 0.25f, size * 0.6f, 0.01f), Surface.Glow(colour), V(0, 0, 180)));
+            g.Add(Prim("ray_r", "Cone", V(size * 0.3f, 0, 0), V(size * 0.25f, size * 0.6f, 0.01f), Surface.Glow(colour), V(0, 0, -90)));
+            g.Add(Prim("ray_l", "Cone", V(-size * 0.3f, 0, 0), V(size * 0.25f, size * 0.6f, 0.01f), Surface.Glow(colour), V(0, 0, 90)));
+            n.Add(g);
         }
-        n.Add(spin);
-        n.Add(Fx.Particles("sparkle", ("Rate", 4f + lv * 3f), ("Lifetime", 1.2f), ("LifetimeVariation", 0.3f), ("StartSpeed", 0.3f), ("SpeedVariation", 0.1f),
-            ("StartSize", 0.06f), ("EndSize", 0f), ("StartColor", "#ffffff"), ("EndColor", colour + "00"), ("Shape", "Sphere"), ("ShapeRadius", 0.6f),
-            ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 24)));
+        n.Add(Fx.Particles("sparkle", ("Rate", 3f + lv * 3f), ("Lifetime", 1.4f), ("LifetimeVariation", 0.4f), ("StartSpeed", 0.18f), ("SpeedVariation", 0.08f),
+            ("StartSize", 0.05f + lv * 0.012f), ("EndSize", 0f), ("StartColor", "#ffffff"), ("EndColor", colour + "00"), ("Shape", "Sphere"), ("ShapeRadius", 0.5f),
+            ("Gravity", -0.15f), ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 8 + lv * 8)));
         return n;
     }
 }

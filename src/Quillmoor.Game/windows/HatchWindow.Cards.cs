@@ -165,9 +165,14 @@ public sealed partial class HatchWindow
         if (hangEffect(card.bgView2, effName) is { } holder) wrapperList2.Add(holder);
     }
 
+    /// <summary>The holder's camera comes closer for the glows, so their rays reach past the card's edge.</summary>
+    public const float HoldPadding = 0.83f;
+
     public void addHoldEff(eggCard card, string effName)
     {
-        if (hangEffect(card.bgView, effName) is { } holder) wrapperList.Add(holder);
+        if (hangEffect(card.bgView, effName) is not { } holder) return;
+        holder.Padding = HoldPadding;
+        wrapperList.Add(holder);
     }
 
     static UiModelHolder? hangEffect(UiGraph into, string path)
