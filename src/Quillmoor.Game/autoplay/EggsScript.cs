@@ -93,6 +93,19 @@ public static class EggsScript
                 ctx.Shot("07-hub-after");
                 return DataMgr.inst.userInfo.getOnLineRewardID == 2 && DataMgr.inst.userInfo.onLineTime > 0;
             }),
+            new("look at the day's reward list while the chest counts", 15, ctx =>
+            {
+                if (ViewMgr.inst.currentScene is not OriginalScene { view: { } v }) return false;
+                if (v.onLineState.SelectedIndex == OriginalScene.OnLineListOpen)
+                {
+                    if (ctx.Since("opened") > 1f) ctx.Shot("08-online-list");
+                    return false;
+                }
+                // the list closes by itself after five seconds
+                if (ctx.Memo.ContainsKey("mark:opened")) return true;
+                ctx.Tap("btn_lineReward");
+                return false;
+            }),
         };
         var player = new ScriptedPlayer("eggs", steps, [Reflexes.Guide(), Reflexes.Reward((ctx, mode) => ctx.Shot($"reward-mode{mode}"))]);
         player.Watches.Add(TutorialScript.Moment("04-reward-break", 1.5f, () => PlayHands.FindUi("RewardBreakWindow") is not null));
