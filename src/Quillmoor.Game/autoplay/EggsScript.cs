@@ -51,15 +51,7 @@ public static class EggsScript
                 ctx.Shot("01-shelf");
                 return true;
             }),
-            new("open the finished egg from the shelf", 20, ctx =>
-            {
-                // the egg leaves the incubator as its opening starts
-                if (ctx.Memo.ContainsKey("tapped")) return !ctx.Tapping && !eggs.Exists(e => e.endTime == 0);
-                // the shelf shows the least time first: the finished egg sits in the first slot
-                if (eggs.Count == 0 || eggs[0].endTime != 0) { ctx.Fail("the first slot holds no finished egg"); return false; }
-                if (ctx.Tap(slot(0))) ctx.Memo["tapped"] = true;
-                return false;
-            }),
+            OpenFinishedEgg(),
             WatchCards("watch the first egg's twelve cards", "03-hatch-cards"),
             new("hatch the other egg now through the reward break", 40, ctx =>
             {
@@ -113,8 +105,19 @@ public static class EggsScript
         return player;
     }
 
+    /// <summary>Taps the finished egg in the shelf's first slot; done when it has left the incubator.</summary>
+    public static PlayStep OpenFinishedEgg() => new("open the finished egg from the shelf", 20, ctx =>
+    {
+        // the egg leaves the incubator as its opening starts
+        if (ctx.Memo.ContainsKey("tapped")) return !ctx.Tapping && !eggs.Exists(e => e.endTime == 0);
+        // the shelf shows the least time first: the finished egg sits in the first slot
+        if (eggs.Count == 0 || eggs[0].endTime != 0) { ctx.Fail("the first slot holds no finished egg"); return false; }
+        if (ctx.Tap(slot(0))) ctx.Memo["tapped"] = true;
+        return false;
+    });
+
     /// <summary>Waits while the cards are dealt and turned (the reward reflex answers each new-pet show), then closes the window.</summary>
-    static PlayStep WatchCards(string name, string shot) => new(name, 120, ctx =>
+    public static PlayStep WatchCards(string name, string shot) => new(name, 120, ctx =>
     {
         var w = hatch;
         if (w is null || !w.IsShowing) return ctx.Memo.ContainsKey("closed") || ctx.Memo.ContainsKey("seen") && !ctx.Tapping;

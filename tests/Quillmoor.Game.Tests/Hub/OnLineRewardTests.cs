@@ -49,20 +49,25 @@ public class OnLineRewardTests
     [Fact]
     public void Steps_1_to_8_pay_once_each_and_then_the_day_is_done()
     {
-        using var f = new HubFixture(u => { u.loginTime = Today; u.getOnLineRewardID = 1; u.onLineTime = 0; u.coin = 0; u.jewel = 0; u.passLv = 4; });
+        using var f = new HubFixture(u => { u.loginTime = Today; u.getOnLineRewardID = 1; u.onLineTime = -1; u.coin = 0; u.jewel = 0; u.passLv = 4; });
         var data = DataMgr.inst;
+        float startedAt = f.game.World.Time.UnscaledTime;
         for (int step = 1; step <= 8; step++)
         {
-            data.userInfo.onLineTime = 0;
+            // the player waits out each countdown (40 minutes of play for the whole chain)
+            f.game.RunUntil(() => data.userInfo.onLineTime <= 0, $"step {step} due", maxFrames: 60 * 60 * 11);
+            Assert.Equal("00:00", f.view.btn_lineReward_.endTime.Text);
             collect(f);
             Assert.Equal(step + 1, data.userInfo.getOnLineRewardID);
         }
+        // step 8 comes 2400 s into the day
+        Assert.InRange(f.game.World.Time.UnscaledTime - startedAt, 2400f, 2600f);
         // coins of steps 1, 4 and 8, jewels of steps 2 and 6; step 9's jewels are never paid
         Assert.Equal(100 + 500 + 2000, data.userInfo.coin);
         Assert.Equal(10 + 30, data.userInfo.jewel);
-        // eggs of steps 3 (kind 1) and 7 (a random kind below passLv 4) incubate for 360 s
+        // eggs of steps 3 (kind 1) and 7 (a random kind below passLv 4) went into the incubator
         Assert.Equal(2, data.userInfo.eggInfoList.Count);
-        Assert.Contains(data.userInfo.eggInfoList, e => e.eggID == 1 && e.endTime > 350);
+        Assert.Contains(data.userInfo.eggInfoList, e => e.eggID == 1);
         Assert.All(data.userInfo.eggInfoList, e => Assert.InRange(e.eggID, 1, 3));
         // the monster of step 5 is owned
         Assert.True(data.getUserHaveMonsterByBaseID(110)?.isHave);

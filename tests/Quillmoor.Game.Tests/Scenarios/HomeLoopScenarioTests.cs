@@ -69,4 +69,47 @@ public sealed class HomeLoopScenarioTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal(120, saved.onLineTime);
         Assert.Empty(saved.eggInfoList);
     }
+
+    [Fact]
+    public void After_the_tutorial_the_egg_found_there_finishes_in_the_hub_and_opens_from_the_shelf()
+    {
+        using var game = new GameTestHost();
+        var tutorial = TutorialScript.Create();
+        List<EggGetInfo>? rolls = null;
+        var rosterBefore = new Dictionary<int, (bool Have, int Fragments)>();
+        var steps = tutorial.Steps.ToList();
+        steps.Add(new PlayStep("wait in the hub until the egg is ready", 420, ctx =>
+        {
+            if (!HubMoves.InHub() || !DataMgr.inst.userInfo.eggInfoList.Exists(e => e.endTime == 0)) return false;
+            ctx.Shot("egg-ready");
+            foreach (var m in DataMgr.inst.userInfo.baseMonsterList) rosterBefore[m.baseID] = (m.isHave, m.haveDebrisNum);
+            return true;
+        }));
+        steps.Add(EggsScript.OpenFinishedEgg());
+        steps.Add(new PlayStep("see the hatch window", 10, ctx =>
+        {
+            if (ViewMgr.inst.getWindow(WindowType.hatchWindow) is not HatchWindow { IsShowing: true } h) return false;
+            rolls = h.eggInfoList;
+            return true;
+        }));
+        steps.Add(EggsScript.WatchCards("turn the twelve cards", "hatch-cards"));
+        var player = new ScriptedPlayer("tutorial then the egg", steps, Reflexes.Standard());
+        ScenarioHost.Play(game, player, output);
+
+        Assert.NotNull(rolls);
+        Assert.Equal(HatchWindow.CardCount, rolls!.Count);
+        var data = DataMgr.inst;
+        foreach (var group in rolls.GroupBy(r => r.id))
+        {
+            var (had, fragments) = rosterBefore[group.Key];
+            var entry = data.getUserHaveMonsterByBaseID(group.Key)!;
+            // a new species is owned from its first roll on; each roll of a known one is a fragment
+            Assert.Equal(had ? 0 : 1, group.Count(r => r.isNew));
+            Assert.Equal(fragments + group.Count(r => !r.isNew), entry.haveDebrisNum);
+        }
+        // the opened egg is gone and the shelf shows what is left
+        var hub = (OriginalScene)ViewMgr.inst.currentScene!;
+        var slots = Enumerable.Range(0, OriginalScene.EggSlots).Select(i => (global::Game.comp_eggItem)hub.view!.eggList.GetChildAt(i)!).ToList();
+        Assert.Equal(data.userInfo.eggInfoList.Count, slots.Count(s => s.gloder.Url != OriginalScene.EmptyEggPicture));
+    }
 }
