@@ -13,6 +13,7 @@ public sealed partial class OriginalScene
 {
     public const int EggSlots = 4;
     public const string EggSlotName = "eggSlot";
+    static readonly string[] EggSlotNames = [EggSlotName + "0", EggSlotName + "1", EggSlotName + "2", EggSlotName + "3"];
     public const int EmptySlotTextId = 11012, FinishedEggTextId = 11013, StillIncubatingTextId = 11027;
     public const string EggStarPath = "prefabs/Eff/Eff_Eggstar";
     public const string EmptyEggPicture = "ui://Game/eggrender_Empty";
@@ -22,6 +23,13 @@ public sealed partial class OriginalScene
 
     /// <summary>The egg picture of a kind (shared with the reward cards).</summary>
     public static string eggPicture(int kind) => CommonRewardWindow.eggPicture(kind);
+
+    // the slots are redrawn every second: their handlers are made once, not on every redraw
+    Action<UiEventContext>? openEggCallback, hatchNowCallback;
+    Action? shopToEggCallback;
+    Action<UiEventContext> openEggHandler => openEggCallback ??= onClickOpenEggItem;
+    Action<UiEventContext> hatchNowHandler => hatchNowCallback ??= onClickBtnHatchNow;
+    Action shopToEggHandler => shopToEggCallback ??= onClickBtnShopToEgg;
 
     partial void initEgg()
     {
@@ -50,15 +58,15 @@ public sealed partial class OriginalScene
         if (obj is not comp_eggItem slot) return;
         var data = DataMgr.inst;
         // named by place, so a player's script (and a tester) can point at a slot
-        slot.Name = EggSlotName + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        slot.OnClick.Remove(onClickOpenEggItem);
-        slot.OnClick.Remove(onClickBtnShopToEgg);
-        slot.btn_hatchNow.OnClick.Remove(onClickBtnHatchNow);
+        slot.Name = EggSlotNames[Math.Min(index, EggSlots - 1)];
+        slot.OnClick.Remove(openEggHandler);
+        slot.OnClick.Remove(shopToEggHandler);
+        slot.btn_hatchNow.OnClick.Remove(hatchNowHandler);
         if (index >= eggInfoList.Count)
         {
             slot.Data = null;
             slot.gloder.Url = EmptyEggPicture;
-            slot.OnClick.Add(onClickBtnShopToEgg);
+            slot.OnClick.Add(shopToEggHandler);
             slot.endTime.Text = data.getTransLateById(EmptySlotTextId);
             hideEggFinishedEff(slot);
             slot.btn_hatchNow.Visible = false;
@@ -73,7 +81,7 @@ public sealed partial class OriginalScene
             slot.endTime.Text = HomeTexts.eggTime(egg.endTime);
             hideEggFinishedEff(slot);
             slot.btn_hatchNow.Visible = true;
-            slot.btn_hatchNow.OnClick.Add(onClickBtnHatchNow);
+            slot.btn_hatchNow.OnClick.Add(hatchNowHandler);
         }
         else
         {
@@ -81,7 +89,7 @@ public sealed partial class OriginalScene
             slot.endTime.Text = data.getTransLateById(FinishedEggTextId);
             addEggFinishedEff(slot);
         }
-        slot.OnClick.Add(onClickOpenEggItem);
+        slot.OnClick.Add(openEggHandler);
     }
 
     static void hideEggFinishedEff(comp_eggItem slot)
@@ -127,7 +135,7 @@ public sealed partial class OriginalScene
             showTxtWindow(DataMgr.inst.getTransLateById(StillIncubatingTextId));
             return;
         }
-        slot.OnClick.Remove(onClickOpenEggItem);
+        slot.OnClick.Remove(openEggHandler);
         openEgg(egg);
     }
 
@@ -141,7 +149,7 @@ public sealed partial class OriginalScene
         {
             // the video may end after the egg was opened some other way, or the hub closed
             if (!DataMgr.inst.userInfo.eggInfoList.Contains(egg)) return;
-            button.OnClick.Remove(onClickBtnHatchNow);
+            button.OnClick.Remove(hatchNowHandler);
             openEgg(egg);
         });
     }
