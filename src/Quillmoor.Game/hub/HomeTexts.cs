@@ -13,7 +13,7 @@ public static class HomeTexts
     public const string MinutesSuffix = "分钟";
     public const string MinutesSuffixEn = " min";
 
-    static bool english => JsonMgr.inst.isEnglish;
+    static bool english => GameLanguage.English;
 
     public static string allOnLineCollected => english ? AllOnLineCollectedEn : AllOnLineCollected;
 

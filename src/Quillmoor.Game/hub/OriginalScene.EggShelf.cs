@@ -13,7 +13,14 @@ public sealed partial class OriginalScene
 {
     public const int EggSlots = 4;
     public const string EggSlotName = "eggSlot";
-    static readonly string[] EggSlotNames = [EggSlotName + "0", EggSlotName + "1", EggSlotName + "2", EggSlotName + "3"];
+
+    static string eggSlotName(int index) => index switch
+    {
+        0 => EggSlotName + "0",
+        1 => EggSlotName + "1",
+        2 => EggSlotName + "2",
+        _ => EggSlotName + "3",
+    };
     public const int EmptySlotTextId = 11012, FinishedEggTextId = 11013, StillIncubatingTextId = 11027;
     public const string EggStarPath = "prefabs/Eff/Eff_Eggstar";
     public const string EmptyEggPicture = "ui://Game/eggrender_Empty";
@@ -58,7 +65,7 @@ public sealed partial class OriginalScene
         if (obj is not comp_eggItem slot) return;
         var data = DataMgr.inst;
         // named by place, so a player's script (and a tester) can point at a slot
-        slot.Name = EggSlotNames[Math.Min(index, EggSlots - 1)];
+        slot.Name = eggSlotName(index);
         slot.OnClick.Remove(openEggHandler);
         slot.OnClick.Remove(shopToEggHandler);
         slot.btn_hatchNow.OnClick.Remove(hatchNowHandler);

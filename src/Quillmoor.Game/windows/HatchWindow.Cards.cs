@@ -30,21 +30,27 @@ public sealed partial class HatchWindow
         _ => isNew ? Cardlv1Hold : null,
     };
 
-    /// <summary>Rim colours by quality, the same as the card frames'.</summary>
-    static readonly Color[] CardRims = [Color.FromHex("#4cc764"), Color.FromHex("#3fa8f5"), Color.FromHex("#a770f0"), Color.FromHex("#ff9f40")];
+    /// <summary>The rim colour of a quality, the same as the card frames'.</summary>
+    static Color cardRim(int quality) => quality switch
+    {
+        2 => new Color(0.247f, 0.659f, 0.961f),
+        3 => new Color(0.655f, 0.439f, 0.941f),
+        4 => new Color(1f, 0.624f, 0.251f),
+        _ => new Color(0.298f, 0.780f, 0.392f),
+    };
 
     /// <summary>The card back's parts, which the turn folds away.</summary>
-    static readonly string[] CardBack = ["back", "backEgg"];
+    const string CardBack = "back", CardBackEgg = "backEgg";
 
     /// <summary>A dealt card lies face down until its turn.</summary>
     static void prepareCard(eggCard card)
     {
-        foreach (var name in CardBack)
-            if (card.GetChild(name) is { } part)
-            {
-                part.Visible = true;
-                part.SetScale(1, 1);
-            }
+        foreach (var part in (ReadOnlySpan<UiObject?>)[card.GetChild(CardBack), card.GetChild(CardBackEgg)])
+        {
+            if (part is null) continue;
+            part.Visible = true;
+            part.SetScale(1, 1);
+        }
         card.zhezhao.Visible = false;
         card.shadowMove.Stop(true, false);
         card.turnCard.Stop(false, false);
@@ -141,7 +147,7 @@ public sealed partial class HatchWindow
     {
         if (!IsShowing || card.IsDisposed) return;
         // the rim round a turned card wears its quality's colour
-        card.zhezhao.FillColor = CardRims[Math.Clamp(quality, 1, 4) - 1];
+        card.zhezhao.FillColor = cardRim(quality);
         card.zhezhao.Visible = true;
         if (got.isNew) card.shadowMove.Play(null, -1, 0);
         if (holdFor(quality, got.isNew) is not { } hold) return;
