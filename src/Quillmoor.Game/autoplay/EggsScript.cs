@@ -108,7 +108,7 @@ public static class EggsScript
     /// <summary>Taps the finished egg in the shelf's first slot; done when it has left the incubator.</summary>
     public static PlayStep OpenFinishedEgg() => new("open the finished egg from the shelf", 20, ctx =>
     {
-        // the egg leaves the incubator as its opening starts
+        // the egg leaves the incubator once its opening has played, as its rolls are granted
         if (ctx.Memo.ContainsKey("tapped")) return !ctx.Tapping && !eggs.Exists(e => e.endTime == 0);
         // the shelf shows the least time first: the finished egg sits in the first slot
         if (eggs.Count == 0 || eggs[0].endTime != 0) { ctx.Fail("the first slot holds no finished egg"); return false; }

@@ -162,8 +162,10 @@ public sealed partial class OriginalScene
     }
 
     /// <summary>
-    /// The egg leaves the incubator as the presentation starts; the hatch window grants its rolls as
-    /// soon as it opens, so closing the game during the presentation loses at most the show.
+    /// The egg opening plays, then the egg leaves the incubator in the same step as the hatch window
+    /// grants its twelve rolls. Taking it out as the 3.1 s opening starts would lose it to a game
+    /// closed during the opening, before any roll was granted; this way a close at any moment
+    /// leaves either the egg or its monsters.
     /// </summary>
     void openEgg(EggInfo egg)
     {
@@ -172,9 +174,9 @@ public sealed partial class OriginalScene
         ViewMgr.inst.showWindow(WindowType.rewardWindow, () =>
         {
             if (view is { } shown) shown.eggList.Touchable = true;
+            DataMgr.inst.removeUserEggData(egg);
             ViewMgr.inst.showWindow(WindowType.hatchWindow, onHatchClosed, [kind]);
         }, [RewardWindow.Mode.EggOpen, kind]);
-        DataMgr.inst.removeUserEggData(egg);
     }
 
     void onHatchClosed() => isCanPlayArrawTween();

@@ -72,11 +72,15 @@ public class EggShelfTests
         using var f = hub((2, 300), (2, 0));
         f.game.Tap(EggSlotName + "0");
         Assert.False(f.view.eggList.Touchable);
+        // during the opening the egg is still stored: a game closed now keeps it
+        f.game.RunFor(2f);
+        Assert.Equal(2, Scenarios.ScenarioHost.Saved(f.game).eggInfoList.Count);
+        f.game.RunUntilWindow(WindowType.hatchWindow);
+        Assert.True(f.view.eggList.Touchable);
+        // it leaves as its rolls are granted, and it is the tapped one that leaves
         var left = Assert.Single(DataMgr.inst.userInfo.eggInfoList);
         Assert.True(left.endTime > 0);
         Assert.Single(Scenarios.ScenarioHost.Saved(f.game).eggInfoList, e => e.endTime > 0);
-        f.game.RunUntilWindow(WindowType.hatchWindow);
-        Assert.True(f.view.eggList.Touchable);
     }
 
     [Theory]
@@ -105,8 +109,9 @@ public class EggShelfTests
         f.game.HostFake.video = HostAnswer.Success;
         f.game.Tap(EggSlotName + "0/btn_hatchNow");
         f.game.RunUntilWindow(WindowType.rewardWindow);
-        Assert.Empty(DataMgr.inst.userInfo.eggInfoList);
+        Assert.Single(DataMgr.inst.userInfo.eggInfoList);
         f.game.RunUntilWindow(WindowType.hatchWindow);
+        Assert.Empty(DataMgr.inst.userInfo.eggInfoList);
         Assert.Equal(3, ((HatchWindow)ViewMgr.inst.getWindow(WindowType.hatchWindow)!).eggInfo);
     }
 }
