@@ -52,12 +52,12 @@ public sealed record DesktopOptions
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
-                               hub-tour, island N for N = 1..10) through the joystick and taps
+                               eggs, hub-tour, island N for N = 1..10) through the joystick and taps
                                (tutorial-keys: the keys alone; tutorial-pad: a gamepad alone);
                                exits 0 when it reaches its goal, 5 with a message when it gets stuck.
                                Without --data-dir it plays in a fresh temporary data directory;
-                               hub-tour and island N start from a prepared profile of their own and
-                               refuse a data directory that already holds one
+                               eggs, hub-tour and island N start from a prepared profile of their own
+                               and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --fullscreen         start fullscreen (F11 switches while playing)
           --window WxH         open the window W × H pixels (for example 540x960); without it the
