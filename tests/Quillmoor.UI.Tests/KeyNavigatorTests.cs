@@ -127,6 +127,33 @@ public class KeyNavigatorTests : UiTestBase
     }
 
     [Fact]
+    public void ClickableCardsTakeTheFocusButBackgroundsDoNot()
+    {
+        var w = Window(("btn_a", 40, 300));
+        var card = new UiComponent { Name = "goods" };
+        card.SetXY(40, 500);
+        card.SetSize(200, 200);
+        card.OnClick.Add(() => pressed.Add("goods"));
+        var bgView = new UiGraph { Name = "bgView" };
+        bgView.SetSize(720, 1280);
+        bgView.OnClick.Add(() => pressed.Add("bgView"));
+        w.ContentPane!.AddChildAt(bgView, 0);
+        w.ContentPane.AddChild(card);
+        Open(w);
+        var seen = new List<string?>();
+        for (int i = 0; i < 3; i++)
+        {
+            Key(Engine.Key.Tab);
+            seen.Add(Stage.Keys.Focus?.Name);
+        }
+        Assert.Equal(["btn_a", "goods", "btn_a"], seen);
+        Key(Engine.Key.Tab);
+        Key(Engine.Key.Enter);
+        Key(Engine.Key.Escape);
+        Assert.Equal(["goods", "bgView"], pressed);
+    }
+
+    [Fact]
     public void HiddenGrayedAndUntouchableButtonsAreNeitherFocusedNorPressed()
     {
         var w = Window(("btn_sure", 40, 300), ("btn_z", 260, 300), ("btn_x", 480, 300), ("btn_y", 40, 500), ("btn_w", 260, 500));

@@ -26,7 +26,7 @@ public sealed class UiKeyNavigator
     public IUiKeyScope? Scope => scope;
 
     /// <summary>The button that has the focus, or null.</summary>
-    public UiButton? Focus { get; private set; }
+    public UiObject? Focus { get; private set; }
 
     /// <summary>The ring is drawn: the focus is set and the player last used the keys or a pad.</summary>
     public bool FocusVisible => ringShown && Focus is { } f && UiKeyConvention.IsPressable(f);
@@ -92,7 +92,7 @@ public sealed class UiKeyNavigator
     }
 
     /// <summary>Puts the focus on a button of the current scope (a window that knows better than the convention).</summary>
-    public void SetFocus(UiButton? button) => Focus = button;
+    public void SetFocus(UiObject? button) => Focus = button;
 
     IUiKeyScope? CurrentScope()
     {

@@ -65,7 +65,8 @@ public sealed class LanguageSwitchTests
         keys.PressKey(Key.Enter);
         Assert.False(GameLanguage.English);
         Assert.Equal("开", panel.btn_setBgm.Title);
-        Assert.Equal(hubBefore, translatable(f.view));
+        // (counters and countdowns move on meanwhile: the words are what must come back)
+        Assert.Equal(hubBefore.Where(t => hasChinese(t.Text)), translatable(f.view).Where(t => hasChinese(t.Text)));
     }
 
     [Fact]
