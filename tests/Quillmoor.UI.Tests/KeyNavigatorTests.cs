@@ -33,6 +33,16 @@ public class KeyNavigatorTests : UiTestBase
         return w;
     }
 
+    /// <summary>A full-window background under the buttons, recording its name when clicked.</summary>
+    UiGraph Background(UiWindow w, string name)
+    {
+        var bg = new UiGraph { Name = name };
+        bg.SetSize(720, 1280);
+        bg.OnClick.Add(() => pressed.Add(name));
+        w.ContentPane!.AddChildAt(bg, 0);
+        return bg;
+    }
+
     /// <summary>One frame with <paramref name="key"/> going down, one with it back up.</summary>
     void Key(Key key, bool shift = false)
     {
@@ -96,10 +106,7 @@ public class KeyNavigatorTests : UiTestBase
     public void ATapToCloseBackgroundAnswersBothWhenNoButtonIsNamedForIt()
     {
         var w = Window(("btn_pass", 40, 900));
-        var bg = new UiGraph { Name = "bg" };
-        bg.SetSize(720, 1280);
-        bg.OnClick.Add(() => pressed.Add("bg"));
-        w.ContentPane!.AddChildAt(bg, 0);
+        var bg = Background(w, "bg");
         Open(w);
         Key(Engine.Key.Space);
         Key(Engine.Key.Escape);
@@ -116,10 +123,7 @@ public class KeyNavigatorTests : UiTestBase
     public void AClosingBackgroundAnswersBackOnlyAndANamedMainButtonStillConfirms()
     {
         var w = Window(("btn_use", 40, 900));
-        var bg = new UiGraph { Name = "bgBack" };
-        bg.SetSize(720, 1280);
-        bg.OnClick.Add(() => pressed.Add("bgBack"));
-        w.ContentPane!.AddChildAt(bg, 0);
+        var bg = Background(w, "bgBack");
         Open(w);
         Key(Engine.Key.Escape);
         Key(Engine.Key.Enter);
@@ -134,11 +138,8 @@ public class KeyNavigatorTests : UiTestBase
         card.SetXY(40, 500);
         card.SetSize(200, 200);
         card.OnClick.Add(() => pressed.Add("goods"));
-        var bgView = new UiGraph { Name = "bgView" };
-        bgView.SetSize(720, 1280);
-        bgView.OnClick.Add(() => pressed.Add("bgView"));
-        w.ContentPane!.AddChildAt(bgView, 0);
-        w.ContentPane.AddChild(card);
+        Background(w, "bgView");
+        w.ContentPane!.AddChild(card);
         Open(w);
         var seen = new List<string?>();
         for (int i = 0; i < 3; i++)
