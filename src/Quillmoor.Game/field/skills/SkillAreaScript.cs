@@ -50,8 +50,27 @@ public abstract class SkillAreaScript : Behaviour
             return;
         }
         findPet(null);
+        releaseImpact();
         if (sendsAtEnd) EventMgr.Ins.Send(EventsType.SkillFinish);
         Destroy(SceneObject);
+    }
+
+    /// <summary>How long the mark of a one-strike area stays after the area is gone.</summary>
+    public const float ImpactTime = 0.8f;
+
+    /// <summary>
+    /// A one-strike area goes the moment it strikes; its hidden "impact" art is left standing in its
+    /// place (under the same parent, so it still goes with the boss) for a moment, so the strike shows.
+    /// </summary>
+    void releaseImpact()
+    {
+        var impact = Transform.Find("impact");
+        if (impact is null) return;
+        impact.SetParent(Transform.Parent, keepWorld: true);
+        impact.SceneObject.SetActive(true);
+        FieldLook.Play(impact.SceneObject);
+        foreach (var e in impact.SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) e.Play();
+        Destroy(impact.SceneObject, ImpactTime);
     }
 
     /// <summary>Whether the end of this area sends the finish event.</summary>
