@@ -33,7 +33,7 @@ static class Indicators
         o.Write("prefabs/component/indicator_Spb", Part("indicator_Spb", null, new Flat().Band(RingInner, 1f, y: 0.02f), Fill));
         o.Write("prefabs/component/indicator_raca", Part("indicator_raca",
             new Flat().Rect(-0.5f, 0f, 0.5f, 1f, 0.015f),
-            new Flat().Rect(-0.5f, 0f, -0.42f, 1f, 0.03f).Rect(0.42f, 0f, 0.5f, 1f, 0.03f).Rect(-0.5f, 0.985f, 0.5f, 1f, 0.03f).Rect(-0.5f, 0f, 0.5f, 0.015f, 0.03f)));
+            new Flat().Rect(-0.5f, 0f, -0.45f, 1f, 0.03f).Rect(0.45f, 0f, 0.5f, 1f, 0.03f).Rect(-0.5f, 0.99f, 0.5f, 1f, 0.03f).Rect(-0.5f, 0f, 0.5f, 0.01f, 0.03f)));
         o.Write("prefabs/component/indicator_racb", Part("indicator_racb", null, new Flat().Rect(-0.5f, 0f, 0.5f, 1f, 0.02f), Fill));
     }
 

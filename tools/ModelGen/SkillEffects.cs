@@ -179,8 +179,8 @@ static class SkillEffects
     {
         float h = width / 2f;
         var n = new Node(name).With(Trigger(V(width, 2f, length), V(0, 1f, length / 2f)));
-        n.Add(Plate("lane", new Flat().Rect(-h, 0f, h, length, 0.05f), "#ff5a1a60"));
-        n.Add(Plate("core", new Flat().Rect(-h * 0.35f, 0f, h * 0.35f, length, 0.06f), "#ffd27ab0"));
+        n.Add(Plate("lane", new Flat().Rect(-h, 0f, h, length, 0.05f), "#ff6a1ac0"));
+        n.Add(Plate("core", new Flat().Rect(-h * 0.35f, 0f, h * 0.35f, length, 0.06f), "#ffe27ae0"));
         for (int i = 0; i < (int)(length / 3.5f); i++)
             n.Add(Fx.Particles($"flames{i}", ("Rate", 14f), ("Lifetime", 0.7f), ("StartSpeed", 2.4f), ("StartSize", width * 0.45f), ("EndSize", 0.1f),
                 ("StartColor", "#fff0a0"), ("EndColor", "#ff3a1a00"), ("Shape", "Circle"), ("ShapeRadius", h * 0.8f), ("Gravity", -1.5f), ("Loop", true),

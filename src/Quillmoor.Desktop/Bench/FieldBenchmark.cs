@@ -35,10 +35,12 @@ public sealed class FieldBenchmark
 
     readonly DesktopApp app;
     readonly FieldFrames frames;
+    readonly int island;
 
-    FieldBenchmark(DesktopApp app, int frameCount)
+    FieldBenchmark(DesktopApp app, int frameCount, int island)
     {
         this.app = app;
+        this.island = island;
         frames = new FieldFrames(frameCount);
     }
 
@@ -53,11 +55,11 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
-    public static int Run(DesktopApp app, int frameCount)
+    public static int Run(DesktopApp app, int frameCount, int island = Island)
     {
         try
         {
-            return new FieldBenchmark(app, frameCount).Run();
+            return new FieldBenchmark(app, frameCount, island).Run();
         }
         finally
         {
@@ -77,12 +79,12 @@ public sealed class FieldBenchmark
         if (!Until(() => ViewMgr.inst.currentScene is OriginalScene, "the hub")) return 1;
         FillLineup();
         var hub = (OriginalScene)ViewMgr.inst.currentScene!;
-        hub.playGame(Island);
-        if (!Until(() => GameMgr.inst.isStartGame && PlayerControl.current is not null && World.Current.Scenes.ActiveScene.BuildIndex == Island,
+        hub.playGame(island);
+        if (!Until(() => GameMgr.inst.isStartGame && PlayerControl.current is not null && World.Current.Scenes.ActiveScene.BuildIndex == island,
                 "the island's opening")) return 1;
 
         var fight = new FieldFight(EndlessHealth);
-        fight.Engage();
+        fight.Engage(aroundBoss: island != Island);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
@@ -109,8 +111,9 @@ public sealed class FieldBenchmark
         }
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
-            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
+        if (island != Island) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
