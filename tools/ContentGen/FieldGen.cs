@@ -89,12 +89,13 @@ static class FieldGen
         add(common[2 % common.Length], zC + 8, 2);
         if (isl.Lv == 3)
         {
-            // the desert boss calls these four in; they wait hidden around it
+            // the desert boss calls these four in; they wait hidden around it, a step below the
+            // island's own monsters, as three of them join a fight already under way
             var b = isl.Boss;
-            list.Add(new Spawn(common[0], b + new Vector3(-4, 0, -3), 2, IsShow: 2));
-            list.Add(new Spawn(common[1], b + new Vector3(4, 0, -3), 2, IsShow: 2));
-            list.Add(new Spawn(common[2], b + new Vector3(-5, 0, 2), 2, IsShow: 2));
-            list.Add(new Spawn(common[3], b + new Vector3(5, 0, 2), 2, IsShow: 2));
+            list.Add(new Spawn(common[0], b + new Vector3(-4, 0, -3), -1, IsShow: 2));
+            list.Add(new Spawn(common[1], b + new Vector3(4, 0, -3), -1, IsShow: 2));
+            list.Add(new Spawn(common[2], b + new Vector3(-5, 0, 2), -1, IsShow: 2));
+            list.Add(new Spawn(common[3], b + new Vector3(5, 0, 2), -1, IsShow: 2));
         }
         list.Add(new Spawn(special, isl.Boss, 4, Boss: true));
         return list;
@@ -114,8 +115,8 @@ static class FieldGen
             boxJewel = 1 + k / 3,
             monsterAtkLimit = Math.Round(1.0 + 0.12 * k, 2),
             monsterHpLimit = Math.Round(1.0 + 0.15 * k, 2),
-            bossAtkLimit = Math.Round(1.0 + 0.15 * k, 2),
-            bossHpLimit = Math.Round(1.6 + 0.3 * k, 2),
+            bossAtkLimit = Math.Round(1.0 + 0.1 * k, 2),
+            bossHpLimit = Math.Round(1.6 + 0.25 * k, 2),
             playerLv = 3 + 4 * k,
             playerAtk = 10 + 10 * k,
             obstacleLv = 3 + 4 * k,
@@ -138,12 +139,31 @@ static class FieldGen
             c.Eggs.Add(new CCEgg { id = c.Eggs.Count + 1, roundId = isl.Lv, monsterId = isl.BaseId(order[i]), probability = w[i] });
     }
 
-    static CCSkillInfo Skill(int lv) => new()
+    /// <summary>
+    /// How often each level's skill strikes someone who stays where it lands: the sweep six times,
+    /// the slam once, the blob ten times as it follows, the lane three, the pillar five, one lane
+    /// of the fan six, one star, two of the three shocks, one fire lane about twice.
+    /// </summary>
+    static readonly int[] StrikesOnOneWhoStays = [6, 1, 1, 10, 3, 5, 6, 1, 2, 2];
+
+    /// <summary>
+    /// A whole skill, taken standing, costs the trainer a share of its 100 health that rises from
+    /// 18 to 29 over the islands, and a pet in it a number of the boss's attacks rising from 1.6 to
+    /// 2.3: the damage per strike is that divided by the strikes, so a skill that strikes often
+    /// strikes lightly and a single blow is heavy.
+    /// </summary>
+    static CCSkillInfo Skill(int lv)
     {
-        id = lv,
-        demage = (float)Math.Round(1.2 + 0.08 * (lv - 1), 2),
-        roleDemage = 8 + 2 * (lv - 1),
-        preposeCD = lv <= 3 ? 5 : 4,
-        CD = lv <= 3 ? 9 : lv <= 7 ? 8 : 7,
-    };
+        int strikes = StrikesOnOneWhoStays[lv - 1];
+        double trainerShare = 18 + 1.2 * (lv - 1);
+        double petShare = 1.6 + 0.08 * (lv - 1);
+        return new()
+        {
+            id = lv,
+            demage = (float)Math.Round(petShare / strikes, 2),
+            roleDemage = Math.Max(2, (int)Math.Round(trainerShare / strikes)),
+            preposeCD = lv <= 3 ? 5 : 4,
+            CD = lv <= 3 ? 9 : lv <= 7 ? 8 : 7,
+        };
+    }
 }

@@ -14,12 +14,27 @@ public abstract class BossFixture : FieldFixture
     protected BossMonsterControl boss = null!;
 
     /// <summary>Level <paramref name="lv"/> live, the boss's own species owned (so it dies for good), no pets unless given.</summary>
-    protected void openBoss(int lv, params int[] lineup)
+    protected void openBoss(int lv, params int[] lineup) => openBoss(lv, 1, lineup);
+
+    /// <summary>As above, the lineup at <paramref name="partyLevel"/>.</summary>
+    protected void openBoss(int lv, int partyLevel, int[] lineup)
     {
         finishGuide();
         foreach (var slot in user.fightIDList) slot.fightID = -1;
         if (lineup.Length > 0) fieldLineup(lineup);
-        buildLevel(lv);
+        foreach (var id in lineup)
+        {
+            // an evolved form stands in the roster under its own id
+            var form = data.getMonster(id)!;
+            var owned = data.getUserHaveMonsterByBaseID(form.baseId)!;
+            owned.ID = id;
+            owned.EvolveType = form.evolveType;
+            owned.Lv = partyLevel;
+        }
+        // the last island's boss ground lies 15 up
+        float ground = lv == 10 ? 15f : 0f;
+        if (ground != 0f) setNavigation(IslandNavigation.Replace("\"groundHeight\": 0", "\"groundHeight\": 15", StringComparison.Ordinal));
+        buildLevel(lv, new Vector3(20f, ground, 10f));
         boss = Assert.IsType<BossMonsterControl>(game.bossControl);
         data.addUserHaveMonserByBaseId(boss.baseID, 1);
         boss.hp = boss.maxHp = 1e9f;
