@@ -8,7 +8,7 @@ using Quillmoor.UI;
 namespace Quillmoor.Tools.Balance;
 
 /// <summary>What one play of an island came to.</summary>
-public sealed record RunResult(bool ReachedShip, bool Fell, bool BossBeaten, float Seconds, float HealthLeft, int Coins, int SkillsCast);
+public sealed record RunResult(bool ReachedShip, bool Fell, bool BossBeaten, float Seconds, float HealthLeft, int Coins, int SkillsCast, float HealthBeforeBoss);
 
 /// <summary>
 /// One headless play of an island: the game's own monsters, boss, pets and trainer on open ground
@@ -51,6 +51,7 @@ public sealed class IslandRun
         bool trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "2";
         float t = 0f;
         float healedAt = -1f;
+        float beforeBoss = float.NaN;
         int casts = 0;
         bool casting = false;
         bool reached = false;
@@ -61,6 +62,7 @@ public sealed class IslandRun
             if (healedAt < 0f && OnlyBossLeft())
             {
                 healedAt = t;
+                beforeBoss = trainer.hp / trainer.maxHp;
                 game.reviveAllPet();
             }
             if (healedAt >= 0f && t - healedAt < HealTime)
@@ -83,7 +85,7 @@ public sealed class IslandRun
         }
         var b = game.bossControl;
         bool beaten = b is null || b.state is PetState.DIE or PetState.TODIE or PetState.WEAK;
-        var result = new RunResult(reached, game.playerIsDie, beaten, t, trainer.hp / trainer.maxHp, game.coinNum, casts);
+        var result = new RunResult(reached, game.playerIsDie, beaten, t, trainer.hp / trainer.maxHp, game.coinNum, casts, beforeBoss);
         UiTimers.Clear();
         Tween.ResetDefault();
         return result;

@@ -25,8 +25,8 @@ var resources = RepoResources() ?? Path.Combine(AppContext.BaseDirectory, "Resou
 Log.EchoToConsole = false;
 var inv = CultureInfo.InvariantCulture;
 var report = new StringBuilder();
-report.AppendLine("| island | party | win | fell | time to ship | health left | boss beaten | boss skills | coins banked | level-up cost to the next |");
-report.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+report.AppendLine("| island | party | win | fell | time to ship | health at the boss | health left | boss beaten | boss skills | coins banked | level-up cost to the next |");
+report.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
 for (int island = from; island <= to; island++)
 {
     var results = new List<RunResult>();
@@ -41,10 +41,12 @@ for (int island = from; island <= to; island++)
     var wins = results.Where(r => r.ReachedShip).ToList();
     string time = wins.Count > 0 ? string.Format(inv, "{0:0} s", wins.Average(r => r.Seconds)) : "–";
     string health = wins.Count > 0 ? string.Format(inv, "{0:0} %", 100 * wins.Average(r => r.HealthLeft)) : "–";
-    string line = string.Format(inv, "| {0} | {1} × lv {2} | {3:0} % | {4:0} % | {5} | {6} | {7:0} % | {8:0.0} | {9:0} | {10} |",
+    var reachedBoss = results.Where(r => !float.IsNaN(r.HealthBeforeBoss)).ToList();
+    string atBoss = reachedBoss.Count > 0 ? string.Format(inv, "{0:0} %", 100 * reachedBoss.Average(r => r.HealthBeforeBoss)) : "–";
+    string line = string.Format(inv, "| {0} | {1} × lv {2} | {3:0} % | {4:0} % | {5} | {11} | {6} | {7:0} % | {8:0.0} | {9:0} | {10} |",
         island, party!.FormIds.Count, party.Level, 100.0 * wins.Count / seeds, 100.0 * results.Count(r => r.Fell) / seeds, time, health,
         100.0 * results.Count(r => r.BossBeaten) / seeds, results.Average(r => r.SkillsCast), results.Average(r => r.Coins),
-        island < 10 ? Progress.CostToNext(resources, island).ToString(inv) : "–");
+        island < 10 ? Progress.CostToNext(resources, island).ToString(inv) : "–", atBoss);
     report.AppendLine(line);
     Console.WriteLine(line);
 }

@@ -47,7 +47,9 @@ static class Progress
 
         - win: the trainer reached the ship without falling; fell: it fell (the defeat window; the
           tutorial's free revive is not taken here).
-        - time to ship and health left: means over the wins.
+        - time to ship and health left: means over the wins; health at the boss: the trainer's health
+          on reaching the healing circle before the boss (over the runs that got there), what the
+          island's meadows cost.
         - boss beaten: the boss fell or turned weak, in any run.
         - boss skills: skills begun per run.
         - coins banked: picked up on the way, per run; level-up cost: the coins the level-up table

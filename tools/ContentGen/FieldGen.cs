@@ -101,9 +101,24 @@ static class FieldGen
         return list;
     }
 
+    /// <summary>
+    /// Each island's boss against the party a player brings (weighed by tools/Balance): its health
+    /// and attack are scaled so the health a boss fight costs rises steadily over the islands,
+    /// whatever its skill and species (the desert boss's call-in, the fan of fire lanes and the
+    /// strong species of some islands would otherwise make a saw of the curve).
+    /// </summary>
+    static readonly double[] BossTune = [0.94, 0.75, 0.72, 1.55, 0.89, 1.07, 0.85, 1.4, 1.13, 1.4];
+
+    /// <summary>
+    /// The same for each island's own monsters: what the meadows cost the trainer before the
+    /// healing circle falls steadily from about half its health to about a third.
+    /// </summary>
+    static readonly double[] MonsterTune = [0.76, 0.72, 0.62, 0.86, 0.77, 0.71, 0.79, 0.95, 0.97, 0.9];
+
     static CCGameLV Round(Island isl)
     {
         int k = isl.Lv - 1;
+        double tune = BossTune[k], meadow = MonsterTune[k];
         var r = new CCGameLV
         {
             id = isl.Lv,
@@ -113,10 +128,10 @@ static class FieldGen
             bossJewel = 1 + k / 2,
             boxCoin = 4 + 3 * k,
             boxJewel = 1 + k / 3,
-            monsterAtkLimit = Math.Round(1.0 + 0.12 * k, 2),
-            monsterHpLimit = Math.Round(1.0 + 0.15 * k, 2),
-            bossAtkLimit = Math.Round(1.0 + 0.1 * k, 2),
-            bossHpLimit = Math.Round(1.6 + 0.25 * k, 2),
+            monsterAtkLimit = Math.Round((1.0 + 0.12 * k) * Math.Sqrt(meadow), 2),
+            monsterHpLimit = Math.Round((1.0 + 0.15 * k) * meadow, 2),
+            bossAtkLimit = Math.Round((1.0 + 0.1 * k) * Math.Sqrt(tune), 2),
+            bossHpLimit = Math.Round((1.6 + 0.25 * k) * tune, 2),
             playerLv = 3 + 4 * k,
             playerAtk = 10 + 10 * k,
             obstacleLv = 3 + 4 * k,
