@@ -33,10 +33,11 @@ static class Progress
         Printed by `tools/Balance` (`dotnet run --project tools/Balance -c Release -- --seeds {seeds} --out docs/balance.md`).
         Each island is played {seeds} times headless, each with its own random seed, by the game's own
         monsters, boss, skills and pets against a scripted trainer; the islands' fences and ambush
-        boxes are left out, and the healing circle before the boss ring is visited once the rest of the
-        island is clear (the party revived and healed, six seconds). The trainer walks to the nearest monster's home, stands and shoots while
-        the fight is on (stepping closer to a foe out of reach), and walks on to the ship when nothing
-        stands. It never steps out of a telegraph, so a player who does fares better.
+        boxes are left out, and the healing circle before the boss ring is visited once the rest of
+        the island is clear (the party revived and healed, six seconds). The trainer walks to the
+        nearest monster's home, stands and shoots while the fight is on (stepping closer to a foe out
+        of reach), and walks on to the ship when nothing stands. It never steps out of a telegraph,
+        so a player who does fares better.
 
         The party is the one a player has on reaching the island, from the tables: on the tutorial
         island the starter and the monster the tutorial catches, both at level 1; from island 2 on,

@@ -107,18 +107,20 @@ static class FieldGen
     /// whatever its skill and species (the desert boss's call-in, the fan of fire lanes and the
     /// strong species of some islands would otherwise make a saw of the curve).
     /// </summary>
-    static readonly double[] BossTune = [0.94, 0.75, 0.72, 1.55, 0.89, 1.07, 0.85, 1.4, 1.13, 1.4];
+    static readonly double[] BossTune = [0.94, 0.75, 0.72, 1.55, 0.89, 1.07, 0.85, 1.45, 1.13, 1.4];
 
     /// <summary>
     /// The same for each island's own monsters: what the meadows cost the trainer before the
-    /// healing circle falls steadily from about half its health to about a third.
+    /// healing circle falls steadily from about half its health to about a third. The monsters'
+    /// multipliers never fall from one island to the next (an island's monsters are never weaker
+    /// than the last's), so a scale below the one before only holds the multiplier level.
     /// </summary>
     static readonly double[] MonsterTune = [0.76, 0.72, 0.62, 0.86, 0.77, 0.71, 0.79, 0.95, 0.97, 0.9];
 
     static CCGameLV Round(Island isl)
     {
         int k = isl.Lv - 1;
-        double tune = BossTune[k], meadow = MonsterTune[k];
+        double tune = BossTune[k];
         var r = new CCGameLV
         {
             id = isl.Lv,
@@ -128,8 +130,8 @@ static class FieldGen
             bossJewel = 1 + k / 2,
             boxCoin = 4 + 3 * k,
             boxJewel = 1 + k / 3,
-            monsterAtkLimit = Math.Round((1.0 + 0.12 * k) * Math.Sqrt(meadow), 2),
-            monsterHpLimit = Math.Round((1.0 + 0.15 * k) * meadow, 2),
+            monsterAtkLimit = Rising(k, j => (1.0 + 0.12 * j) * Math.Sqrt(MonsterTune[j])),
+            monsterHpLimit = Rising(k, j => (1.0 + 0.15 * j) * MonsterTune[j]),
             bossAtkLimit = Math.Round((1.0 + 0.1 * k) * Math.Sqrt(tune), 2),
             bossHpLimit = Math.Round((1.6 + 0.25 * k) * tune, 2),
             playerLv = 3 + 4 * k,
@@ -140,6 +142,14 @@ static class FieldGen
         for (int j = 0; j < isl.Species.Length; j++) r.monsterId.Add(isl.BaseId(j));
         r.monsterId.Add(isl.FormId(isl.SpecialIndex, 3));
         return r;
+    }
+
+    /// <summary>The highest of <paramref name="multiplier"/> over the islands up to <paramref name="k"/>, rounded.</summary>
+    static double Rising(int k, Func<int, double> multiplier)
+    {
+        double best = 0;
+        for (int j = 0; j <= k; j++) best = Math.Max(best, Math.Round(multiplier(j), 2));
+        return best;
     }
 
     static readonly int[] Weights5 = [32, 30, 22, 12, 4];
