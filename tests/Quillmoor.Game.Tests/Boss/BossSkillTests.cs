@@ -329,6 +329,9 @@ public sealed class BossSkillTests : BossFixture
         teleport(fromBoss(3f));
         data.userCoin += 37;
         var coins = user.coin;
+        var errors = new List<string>();
+        void onLine(LogLevel level, string text) { if (level == LogLevel.Error) errors.Add(text); }
+        Log.LineWritten += onLine;
         cast();
         host.RunFor(1f);
         var pending = UiTimers.Count;
@@ -340,7 +343,8 @@ public sealed class BossSkillTests : BossFixture
         Assert.DoesNotContain(SceneObject.FindObjectsOfType<Transform>(includeInactive: true), t => t.SceneObject.Name.Contains("Skill", StringComparison.Ordinal));
         Assert.Equal(coins, user.coin);
         Assert.Equal(coins, data.userCoin);
-        Assert.DoesNotContain(Log.Recent(), l => l.Level == LogLevel.Error);
+        Log.LineWritten -= onLine;
+        Assert.Empty(errors);
     }
 
     [Fact]
