@@ -21,7 +21,7 @@ public sealed record DesktopOptions
     /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
     public bool BenchField { get; init; }
 
-    /// <summary>"--island N" with "--bench field": the island to fight on; past the tutorial the fight gathers round its boss.</summary>
+    /// <summary>"--island N" with "--bench field": the island to fight on, round its boss.</summary>
     public int? BenchIsland { get; init; }
 
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
@@ -47,8 +47,8 @@ public sealed record DesktopOptions
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
-          --island N           with --bench field: fight on island N (1-10); on islands 2 to 10 the
-                               fight gathers round the boss, which casts its skill as often as it can
+          --island N           with --bench field: fight round the boss of island N (1-10), which
+                               casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
                                joystick (or the keys) and taps; exits 0 when it reaches its goal,

@@ -48,7 +48,7 @@ public static class Program
             return 3;
         }
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
-        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames, options.BenchIsland ?? FieldBenchmark.Island);
+        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames, options.BenchIsland);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
         if (options.Autoplay is { } script) return new AutoplayRunner(app, AutoplayScripts.Create(script), options.ShotsDir).Run();

@@ -75,8 +75,8 @@ static class SkillEffects
     {
         var n = new Node("Eff_AnmSkill_112c").With(Stage(0f, 2f)).Add(Charging("#fff0b0", "#ff8a2a"));
         var s = new Node("stage0");
-        s.Add(Plate("sweep", new Flat().Band(0.3f, 5f, -45f, 45f, 0.05f), "#ff8a2a55"));
-        s.Add(Plate("edge", new Flat().Band(4.7f, 5f, -45f, 45f, 0.06f), "#ffd27ad0"));
+        s.Add(Plate("sweep", new Flat().Band(0.3f, 5f, -45f, 45f, 0.05f), "#ffb050a0"));
+        s.Add(Plate("edge", new Flat().Band(4.7f, 5f, -45f, 45f, 0.06f), "#fff0b0f0"));
         for (int i = 0; i < 3; i++)
             s.Add(new Node($"claw{i}").At(0, 0.3f + i * 0.12f, 0).Move(Swing("", Y, 40f, 2f, i * 0.15f))
                 .Add(Prim($"claw{i}_m", "Cube", V((i - 1) * 0.5f, 0, 3.2f), V(0.14f, 0.06f, 3f), Surface.Glow("#fff2c0"))));
@@ -164,10 +164,11 @@ static class SkillEffects
     static Node Pillar()
     {
         var n = new Node("Eff_AnmSkill_106c_hit");
-        n.Add(Plate("scorch", new Flat().Band(0f, 2.5f, y: 0.04f), "#ff6a2a60"));
-        n.Add(Plate("rim", new Flat().Band(2.3f, 2.5f, y: 0.05f), "#ffc06ae0"));
-        n.Add(new Node("column").Move(Squash("", 0.06f, 4f), Spin("", Y, 90f))
-            .Add(Prim("column_m", "Cylinder", V(0, 1.6f, 0), V(3.6f, 1.6f, 3.6f), Surface.Glass("#ffa04a40") with { Unlit = true })));
+        n.Add(Plate("scorch", new Flat().Band(0f, 2.5f, y: 0.04f), "#ff7a2a90"));
+        n.Add(Plate("glow", new Flat().Band(0f, 1.4f, y: 0.045f), "#ffd27aa0"));
+        n.Add(Plate("rim", new Flat().Band(2.3f, 2.5f, y: 0.05f), "#ffe0a0f0"));
+        n.Add(new Node("column").Move(Squash("", 0.08f, 4f), Spin("", Y, 90f))
+            .Add(Prim("column_m", "Cylinder", V(0, 1.8f, 0), V(1.2f, 1.8f, 1.2f), Surface.Glass("#fff0c060") with { Unlit = true })));
         n.Add(Fx.Particles("flames", ("Rate", 40f), ("Lifetime", 0.8f), ("StartSpeed", 3.2f), ("SpeedVariation", 1f), ("StartSize", 0.5f), ("EndSize", 0.1f),
             ("StartColor", "#fff0a0"), ("EndColor", "#ff3a1a00"), ("Shape", "Circle"), ("ShapeRadius", 1.8f), ("Gravity", -1f), ("Loop", true), ("Additive", true), ("MaxParticles", 48)));
         n.Add(Pulse(24, 5f, "#fff6c0", "#ff5a1a", "Circle", 1.6f, V(0, 1, 0), 20f));

@@ -36,11 +36,14 @@ public sealed class FieldBenchmark
     readonly DesktopApp app;
     readonly FieldFrames frames;
     readonly int island;
+    /// <summary>The fight gathers round the island's boss (an island was named on the command line).</summary>
+    readonly bool aroundBoss;
 
-    FieldBenchmark(DesktopApp app, int frameCount, int island)
+    FieldBenchmark(DesktopApp app, int frameCount, int? island)
     {
         this.app = app;
-        this.island = island;
+        this.island = island ?? Island;
+        aroundBoss = island is not null;
         frames = new FieldFrames(frameCount);
     }
 
@@ -55,7 +58,7 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
-    public static int Run(DesktopApp app, int frameCount, int island = Island)
+    public static int Run(DesktopApp app, int frameCount, int? island = null)
     {
         try
         {
@@ -84,7 +87,7 @@ public sealed class FieldBenchmark
                 "the island's opening")) return 1;
 
         var fight = new FieldFight(EndlessHealth);
-        fight.Engage(aroundBoss: island != Island);
+        fight.Engage(aroundBoss);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
@@ -113,7 +116,7 @@ public sealed class FieldBenchmark
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
             island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
-        if (island != Island) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
+        if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
