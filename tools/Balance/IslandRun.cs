@@ -181,11 +181,11 @@ public sealed class IslandRun
     /// <summary>A fresh headless world with the game's managers, the shipped tables and a new profile.</summary>
     static HeadlessHost Boot(string resources, int seed)
     {
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
-        GameMgr.ResetForDataTests();
-        EventMgr.ResetForTests();
-        JsonMgr.hostGivesLanguage = true;
+        DataMgr.Reset();
+        JsonMgr.Reset();
+        GameMgr.Reset();
+        EventMgr.Reset();
+        GameLanguage.Reset();
         Store.Current = new MemoryKeyValueStore();
         var clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
         Clock.Current = clock;
