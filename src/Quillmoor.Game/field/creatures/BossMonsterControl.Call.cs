@@ -4,18 +4,19 @@ namespace Quillmoor.Game;
 
 public partial class BossMonsterControl
 {
-    /// <summary>The level-8 drop zones, in their order: [x from, x to, z from, z to].</summary>
-    public static readonly float[][] DropZones =
+    /// <summary>The level-8 drop zones, in their order, four numbers each: x from, x to, z from, z to.</summary>
+    static ReadOnlySpan<float> DropZones =>
     [
-        [21f, 24f, 63f, 66f], [27f, 30f, 63f, 66f], [21f, 24f, 59.5f, 62.5f], [27f, 30f, 59.5f, 62.5f],
-        [21f, 24f, 56f, 59f], [27f, 30f, 56f, 59f], [24f, 27f, 62f, 65f], [24f, 27f, 57f, 60f],
+        21f, 24f, 63f, 66f, 27f, 30f, 63f, 66f, 21f, 24f, 59.5f, 62.5f, 27f, 30f, 59.5f, 62.5f,
+        21f, 24f, 56f, 59f, 27f, 30f, 56f, 59f, 24f, 27f, 62f, 65f, 24f, 27f, 57f, 60f,
     ];
 
     /// <summary>Fills <see cref="posData"/> with the level-8 drop zones.</summary>
     public void setPosData()
     {
         posData.Clear();
-        foreach (var z in DropZones) posData.Add(addData(z[0], z[1], z[2], z[3]));
+        var z = DropZones;
+        for (int i = 0; i + 3 < z.Length; i += 4) posData.Add(addData(z[i], z[i + 1], z[i + 2], z[i + 3]));
     }
 
     public List<float> addData(float data1, float data2, float data3, float data4) => [data1, data2, data3, data4];
@@ -42,7 +43,8 @@ public partial class BossMonsterControl
 
     void callReinforcements()
     {
-        var called = checkCallMonster();
+        var called = toCall ?? checkCallMonster();
+        toCall = null;
         if (called.Count == 0)
         {
             skillFinish(null);

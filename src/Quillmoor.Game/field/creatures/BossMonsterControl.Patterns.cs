@@ -14,11 +14,22 @@ public partial class BossMonsterControl
     const string Eff = "prefabs/eff/";
 
     /// <summary>The level-10 fire lanes: their x, and where they start and end on the boss's ground.</summary>
-    public static readonly float[] FireLaneX = [6.5f, 9.5f, 12.5f];
+    public static ReadOnlySpan<float> FireLaneX => [6.5f, 9.5f, 12.5f];
     public const float FireLaneY = 15f, FireLaneNear = 83.5f, FireLaneFar = 108f;
 
-    /// <summary>Whether the skill of <paramref name="level"/> plays "Skill" (level 3 does not when there is nobody to call).</summary>
-    protected virtual bool playsSkillAnimation(int level) => level != 3 || checkCallMonster().Count > 0;
+    /// <summary>
+    /// Whether the skill of <paramref name="level"/> plays "Skill": level 3 does not when there is
+    /// nobody to call (its helpers are drawn here, once, for the pattern that follows).
+    /// </summary>
+    protected virtual bool playsSkillAnimation(int level)
+    {
+        if (level != 3) return true;
+        toCall = checkCallMonster();
+        return toCall.Count > 0;
+    }
+
+    /// <summary>The helpers the level-3 skill under way calls in.</summary>
+    List<MonsterControl>? toCall;
 
     /// <summary>The level's skill pattern; it ends the skill through a finishing area or a direct <see cref="skillFinish"/>.</summary>
     protected virtual void playSkillPattern(int level)
@@ -104,20 +115,31 @@ public partial class BossMonsterControl
     }
 
     /// <summary>The three lanes of level 7: straight ahead and 25° to either side.</summary>
-    static readonly (Vector3 Offset, float Turn)[] fan =
-        [(Vector3.Zero, 0f), (new Vector3(-0.2f, 0.01f, -0.09f), -25f), (new Vector3(0.2f, 0.01f, -0.09f), 25f)];
+    static (Vector3 Offset, float Turn) fan(int lane) => lane switch
+    {
+        0 => (Vector3.Zero, 0f),
+        1 => (new Vector3(-0.2f, 0.01f, -0.09f), -25f),
+        _ => (new Vector3(0.2f, 0.01f, -0.09f), 25f),
+    };
+
+    const int FanLanes = 3;
 
     void fireFan()
     {
         var eff = atBoss(Eff + "Eff_AnmSkill_107c");
         var pos = Transform.Position;
-        foreach (var (offset, turn) in fan) lineSkillIndicator(2f, pos, 1f, 7f, offset, new Vector3(0f, turn, 0f));
+        for (int i = 0; i < FanLanes; i++)
+        {
+            var (offset, turn) = fan(i);
+            lineSkillIndicator(2f, pos, 1f, 7f, offset, new Vector3(0f, turn, 0f));
+        }
         after(2f, eff, () =>
         {
             Destroy(eff);
             var euler = Transform.LocalEulerAngles;
-            foreach (var (offset, turn) in fan)
+            for (int i = 0; i < FanLanes; i++)
             {
+                var (offset, turn) = fan(i);
                 var lane = place(Eff + "Eff_AnmSkill_107c_fire", Transform.Position + offset, Transform.Rotation);
                 lane.Transform.LocalEulerAngles = euler + new Vector3(0f, turn, 0f);
                 var line = lane.AddComponent<LineSkillScript>();
