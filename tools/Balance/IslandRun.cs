@@ -37,7 +37,7 @@ public sealed class IslandRun
         host.World.Scenes.ActiveScene.NavigationData = JsonNode.Parse(
             $$"""{ "bounds": [-15, {{minZ - 25}}, 60, {{maxZ + 25}}], "cellSize": 0.5, "groundHeight": {{ground}}, "agentRadius": 0.35 }""");
         game.curLv = island;
-        var trainer = Trainer.Build(new Vector3(meanX, ground, minZ - 10f));
+        var trainer = Quillmoor.Game.Autoplay.BareTrainer.Build(new Vector3(meanX, ground, minZ - 10f), out _);
         host.Step();
         game.initMonster();
         game.initPet();

@@ -1,17 +1,22 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Game;
 
-namespace Quillmoor.Tools.Balance;
+namespace Quillmoor.Game.Autoplay;
 
-/// <summary>The trainer as the island scenes build it: "playerObj" with its controller, its parts, the formation and start points and the follow camera.</summary>
-static class Trainer
+/// <summary>
+/// The trainer built in code the way the island scenes build it, for plays without a scene (the
+/// headless fixtures and the balance runs): "playerObj" with its character controller, its parts,
+/// the formation box and the start points with eight children each, and the follow camera with its
+/// lens on a child, all facing +Z.
+/// </summary>
+public static class BareTrainer
 {
-    public static PlayerControl Build(Vector3 at)
+    public static PlayerControl Build(Vector3 at, out CameraControl camera)
     {
         var camObj = new SceneObject("Camera");
         camObj.Transform.Position = at + new Vector3(0f, 8f, -6f);
-        var camera = camObj.AddComponent<CameraControl>();
+        camera = camObj.AddComponent<CameraControl>();
+        // the lens sits on a child of the follow rig, as in the island scenes
         var lens = SceneObject.CreateChild("Main Camera", camObj.Transform);
         lens.Transform.LocalPosition = new Vector3(0f, 7.5f, -4.5f);
         lens.Transform.LocalEulerAngles = new Vector3(54f, 0f, 0f);
