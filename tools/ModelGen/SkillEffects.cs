@@ -182,10 +182,14 @@ static class SkillEffects
         var n = new Node(name).With(Trigger(V(width, 2f, length), V(0, 1f, length / 2f)));
         n.Add(Plate("lane", new Flat().Rect(-h, 0f, h, length, 0.05f), "#ff6a1ac0"));
         n.Add(Plate("core", new Flat().Rect(-h * 0.35f, 0f, h * 0.35f, length, 0.06f), "#ffe27ae0"));
-        for (int i = 0; i < (int)(length / 3.5f); i++)
-            n.Add(Fx.Particles($"flames{i}", ("Rate", 14f), ("Lifetime", 0.7f), ("StartSpeed", 2.4f), ("StartSize", width * 0.45f), ("EndSize", 0.1f),
-                ("StartColor", "#fff0a0"), ("EndColor", "#ff3a1a00"), ("Shape", "Circle"), ("ShapeRadius", h * 0.8f), ("Gravity", -1.5f), ("Loop", true),
-                ("Additive", true), ("MaxParticles", 14)).At(0, 0.1f, 1.75f + i * 3.5f));
+        // a few emitters along the lane, each a flame bed one step long: enough to read as fire,
+        // few enough that three long lanes stay cheap to draw
+        int beds = Math.Max(2, (int)(length / 6f));
+        float step = length / beds;
+        for (int i = 0; i < beds; i++)
+            n.Add(Fx.Particles($"flames{i}", ("Rate", 16f), ("Lifetime", 0.7f), ("StartSpeed", 2.4f), ("StartSize", width * 0.45f), ("EndSize", 0.1f),
+                ("StartColor", "#fff0a0"), ("EndColor", "#ff3a1a00"), ("Shape", "Cone"), ("ShapeAxis", V(0, 1, 0)), ("ConeAngle", 20f), ("ShapeRadius", h * 0.8f),
+                ("Gravity", -1.5f), ("Loop", true), ("Additive", true), ("MaxParticles", 14)).At(0, 0.1f, step * (i + 0.5f)));
         n.Add(Pulse(18, 4f, "#fff6c0", "#ff5a1a", "Circle", h).At(0, 0.2f, length / 2f));
         return n;
     }
