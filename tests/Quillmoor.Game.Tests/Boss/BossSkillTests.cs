@@ -52,6 +52,26 @@ public sealed class BossSkillTests : BossFixture
     }
 
     [Fact]
+    public void ASkillStrikeOnTheTrainerShowsItsNumberShakesTheViewAndThumps()
+    {
+        openBoss(2);
+        teleport(fromBoss(2f));
+        var lens = camera.SceneObject.GetComponentInChildren<Camera>()!.Transform;
+        var rest = lens.LocalPosition;
+        float t0 = Time.Now;
+        cast();
+        runTo(t0, 2.56f);
+        var number = SceneObject.FindObjectsOfType<WorldText>().Single(w => w.SceneObject.Name == "skillDamage");
+        Assert.Equal("-" + MathF.Ceiling(boss.playerDemage), number.Text);
+        Assert.True(number.Transform.Position.Y > trainer.Transform.Position.Y + 2f, "over the trainer's head");
+        Assert.NotEqual(rest, lens.LocalPosition);
+        Assert.Contains(SkillHitFeel.HitSound, FieldAudio.played);
+        host.RunFor(1f);
+        Assert.Equal(rest, lens.LocalPosition);
+        Assert.True(number.IsDestroyed, "the number goes");
+    }
+
+    [Fact]
     public void TheLevelNineRingsMissTheTrainerInsideTheirHollow()
     {
         openBoss(9);
