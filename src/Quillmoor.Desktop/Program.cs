@@ -4,7 +4,7 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Exit codes: 0 fine, 1 a screenshot could not be written, 2 no display, 3 the CJK font is
-/// unusable, 5 an autoplay got stuck, 64 bad command line.
+/// unusable, 4 the data directory cannot be created or used, 5 an autoplay got stuck, 64 bad command line.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (!DataFolder.Prepare(options, out var dataError))
+        {
+            Console.Error.WriteLine($"Quillmoor: {dataError}");
+            return 4;
+        }
         if (!DisplayProbe.HasDisplay(out var reason))
         {
             Console.Error.WriteLine($"Quillmoor: no display ({reason}).");
@@ -37,6 +42,8 @@ public static class Program
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
         }
+        // warnings and errors of this session reach a file the player (or a bug report) can read
+        using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
         using var app = new DesktopApp(options);
         try
         {
