@@ -50,10 +50,12 @@ public sealed record DesktopOptions
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
-                               joystick (or the keys) and taps; exits 0 when it reaches its goal,
-                               5 with a message when it gets stuck. Without --data-dir it plays in a
-                               fresh temporary data directory
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, hub-tour,
+                               island N for N = 1..10) through the joystick (or the keys) and taps;
+                               exits 0 when it reaches its goal, 5 with a message when it gets stuck.
+                               Without --data-dir it plays in a fresh temporary data directory;
+                               hub-tour and island N start from a prepared profile of their own and
+                               refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;
@@ -111,6 +113,8 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
+                    // "--autoplay island 3" names one script in two words
+                    if (script == "island" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) script += " " + args[++i];
                     if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
                     o = o with { Autoplay = script };
                     break;
