@@ -115,7 +115,7 @@ static class FieldGen
     /// multipliers never fall from one island to the next (an island's monsters are never weaker
     /// than the last's), so a scale below the one before only holds the multiplier level.
     /// </summary>
-    static readonly double[] MonsterTune = [0.76, 0.72, 0.62, 0.86, 0.77, 0.71, 0.79, 0.95, 0.97, 0.9];
+    static readonly double[] MonsterTune = [0.85, 0.72, 0.62, 0.86, 0.77, 0.71, 0.79, 0.95, 0.97, 0.9];
 
     static CCGameLV Round(Island isl)
     {

@@ -75,8 +75,8 @@ static class SkillEffects
     {
         var n = new Node("Eff_AnmSkill_112c").With(Stage(0f, 2f)).Add(Charging("#fff0b0", "#ff8a2a"));
         var s = new Node("stage0");
-        s.Add(Plate("sweep", new Flat().Band(0.3f, 5f, -45f, 45f, 0.05f), "#ffb050a0"));
-        s.Add(Plate("edge", new Flat().Band(4.7f, 5f, -45f, 45f, 0.06f), "#fff0b0f0"));
+        s.Add(Plate("sweep", new Flat().Band(0.3f, 5f, -45f, 45f, 0.1f), "#ffb050a0"));
+        s.Add(Plate("edge", new Flat().Band(4.7f, 5f, -45f, 45f, 0.11f), "#fff0b0f0"));
         for (int i = 0; i < 3; i++)
             s.Add(new Node($"claw{i}").At(0, 0.3f + i * 0.12f, 0).Move(Swing("", Y, 40f, 2f, i * 0.15f))
                 .Add(Prim($"claw{i}_m", "Cube", V((i - 1) * 0.5f, 0, 3.2f), V(0.14f, 0.06f, 3f), Surface.Glow("#fff2c0"))));
@@ -92,8 +92,8 @@ static class SkillEffects
             ("StartColor", "#e8d8b0a0"), ("EndColor", "#e8d8b000"), ("Shape", "Circle"), ("ShapeRadius", 3.4f), ("Gravity", -0.6f), ("Loop", true), ("MaxParticles", 40))))
             .Add(Ring("rim", 3.8f, 0.05f, "#ffcf7a60", 60f));
         var hit = new Node("impact").Hidden();
-        hit.Add(Plate("wave", new Flat().Band(0f, 4f, y: 0.05f), "#ffe2a070"));
-        hit.Add(Plate("crest", new Flat().Band(3.6f, 4f, y: 0.07f), "#fff4d0e0"));
+        hit.Add(Plate("wave", new Flat().Band(0f, 4f, y: 0.1f), "#ffe2a070"));
+        hit.Add(Plate("crest", new Flat().Band(3.6f, 4f, y: 0.12f), "#fff4d0e0"));
         hit.Add(Fx.Particles("rocks", Fx.Burst(40, 0.8f, 5f, 0.32f, "#d8b078", "#8a6a4a", gravity: 6f, shape: "Circle", radius: 1.2f)));
         hit.Add(Fx.Particles("flash", Fx.Burst(16, 0.4f, 2f, 0.9f, "#fffbe8", "#ffd27a", shape: "Point")));
         return n.Add(hit);
@@ -103,9 +103,9 @@ static class SkillEffects
     static Node Summon()
     {
         var n = new Node("Eff_AnmSkill_103c");
-        n.Add(Plate("rune", new Flat().Band(1.7f, 1.9f, y: 0.04f).Band(1.1f, 1.2f, y: 0.04f), "#c07affb0").Move(Spin("", Y, 120f)));
+        n.Add(Plate("rune", new Flat().Band(1.7f, 1.9f, y: 0.09f).Band(1.1f, 1.2f, y: 0.09f), "#c07affb0").Move(Spin("", Y, 120f)));
         for (int i = 0; i < 6; i++)
-            n.Add(Plate($"spoke{i}", new Flat().Spoke(i * 60f, 1.9f, 0.08f, 0.04f), "#c07aff90").Move(Spin("", Y, 120f)));
+            n.Add(Plate($"spoke{i}", new Flat().Spoke(i * 60f, 1.9f, 0.08f, 0.09f), "#c07aff90").Move(Spin("", Y, 120f)));
         n.Add(Fx.Particles("motes", ("Rate", 40f), ("Lifetime", 1f), ("StartSpeed", 1.6f), ("StartSize", 0.18f), ("EndSize", 0.02f), ("StartColor", "#f0d8ff"),
             ("EndColor", "#9a4aff00"), ("Shape", "Circle"), ("ShapeRadius", 1.8f), ("Gravity", -2f), ("Loop", true), ("Additive", true), ("MaxParticles", 60)));
         return n;
@@ -127,8 +127,8 @@ static class SkillEffects
         n.Add(new Node("build").Add(Fx.Particles("gather", ("Rate", 30f), ("Lifetime", 0.7f), ("StartSpeed", -2.4f), ("StartSize", 0.26f), ("EndSize", 0.1f),
             ("StartColor", "#c8ff8a"), ("EndColor", "#4ad04a00"), ("Shape", "Sphere"), ("ShapeRadius", 1.8f), ("Loop", true), ("MaxParticles", 32)).At(0, 0.5f, 0)));
         var s = new Node("stage0");
-        s.Add(Plate("pool", new Flat().Band(0f, 2f, y: 0.04f), "#5ad04a50"));
-        s.Add(Plate("rim", new Flat().Band(1.85f, 2f, y: 0.05f), "#b4ff6ac0"));
+        s.Add(Plate("pool", new Flat().Band(0f, 2f, y: 0.09f), "#5ad04a50"));
+        s.Add(Plate("rim", new Flat().Band(1.85f, 2f, y: 0.1f), "#b4ff6ac0"));
         var body = new Node("body").At(0, 0.55f, 0).Move(Squash("", 0.12f, 2f), Bob("", Y, 0.08f, 2f));
         body.Add(Ball("goo", default, V(1.3f, 1.1f, 1.3f), new Surface("#4ac03a", Fresnel: 2.5f, FresnelColor: "#d8ff9a")));
         body.Add(Ball("eyeL", V(-0.22f, 0.2f, 0.55f), V(0.2f, 0.26f, 0.1f), Surface.Glow("#fffbd0")));
@@ -146,8 +146,8 @@ static class SkillEffects
         var n = new Node("Eff_AnmSkill_111c").With(Stage(0f, 1.2f)).With(Trigger(V(1.5f, 2f, 7f), V(0, 1f, 3.5f)));
         n.Add(Charging("#e8fbff", "#6ac8ff", 1.2f));
         var s = new Node("stage0");
-        s.Add(Plate("lane", new Flat().Rect(-0.75f, 0f, 0.75f, 7f, 0.05f), "#8ad8ff50"));
-        s.Add(Plate("edges", new Flat().Rect(-0.75f, 0f, -0.65f, 7f, 0.06f).Rect(0.65f, 0f, 0.75f, 7f, 0.06f), "#e0f8ffd0"));
+        s.Add(Plate("lane", new Flat().Rect(-0.75f, 0f, 0.75f, 7f, 0.1f), "#8ad8ff50"));
+        s.Add(Plate("edges", new Flat().Rect(-0.75f, 0f, -0.65f, 7f, 0.11f).Rect(0.65f, 0f, 0.75f, 7f, 0.11f), "#e0f8ffd0"));
         s.Add(Fx.Particles("gust", ("Rate", 50f), ("Lifetime", 0.6f), ("StartSpeed", 11f), ("StartSize", 0.2f), ("EndSize", 0.5f), ("StartColor", "#f0fcffc0"),
             ("EndColor", "#8ad8ff00"), ("Shape", "Cone"), ("ShapeAxis", V(0, 0, 1)), ("ConeAngle", 5f), ("ShapeRadius", 0.5f), ("Loop", true), ("MaxParticles", 40)).At(0, 0.6f, 0));
         s.Add(Pulse(20, 8f, "#ffffff", "#6ac8ff", "Cone", 0.5f, V(0, 0, 1), 8f));
@@ -164,9 +164,9 @@ static class SkillEffects
     static Node Pillar()
     {
         var n = new Node("Eff_AnmSkill_106c_hit");
-        n.Add(Plate("scorch", new Flat().Band(0f, 2.5f, y: 0.04f), "#ff7a2a90"));
-        n.Add(Plate("glow", new Flat().Band(0f, 1.4f, y: 0.045f), "#ffd27aa0"));
-        n.Add(Plate("rim", new Flat().Band(2.3f, 2.5f, y: 0.05f), "#ffe0a0f0"));
+        n.Add(Plate("scorch", new Flat().Band(0f, 2.5f, y: 0.09f), "#ff7a2a90"));
+        n.Add(Plate("glow", new Flat().Band(0f, 1.4f, y: 0.095f), "#ffd27aa0"));
+        n.Add(Plate("rim", new Flat().Band(2.3f, 2.5f, y: 0.1f), "#ffe0a0f0"));
         n.Add(new Node("column").Move(Squash("", 0.08f, 4f), Spin("", Y, 90f))
             .Add(Prim("column_m", "Cylinder", V(0, 1.8f, 0), V(1.2f, 1.8f, 1.2f), Surface.Glass("#fff0c060") with { Unlit = true })));
         n.Add(Fx.Particles("flames", ("Rate", 40f), ("Lifetime", 0.8f), ("StartSpeed", 3.2f), ("SpeedVariation", 1f), ("StartSize", 0.5f), ("EndSize", 0.1f),
@@ -180,8 +180,8 @@ static class SkillEffects
     {
         float h = width / 2f;
         var n = new Node(name).With(Trigger(V(width, 2f, length), V(0, 1f, length / 2f)));
-        n.Add(Plate("lane", new Flat().Rect(-h, 0f, h, length, 0.05f), "#ff6a1ac0"));
-        n.Add(Plate("core", new Flat().Rect(-h * 0.35f, 0f, h * 0.35f, length, 0.06f), "#ffe27ae0"));
+        n.Add(Plate("lane", new Flat().Rect(-h, 0f, h, length, 0.1f), "#ff6a1ac0"));
+        n.Add(Plate("core", new Flat().Rect(-h * 0.35f, 0f, h * 0.35f, length, 0.11f), "#ffe27ae0"));
         // a few emitters along the lane, each a flame bed one step long: enough to read as fire,
         // few enough that three long lanes stay cheap to draw
         int beds = Math.Max(2, (int)(length / 6f));
@@ -204,8 +204,8 @@ static class SkillEffects
     static Node Meteor()
     {
         var n = new Node("Eff_AnmSkill_108c_hit");
-        n.Add(Plate("crater", new Flat().Band(0f, 1f, y: 0.04f), "#7a6affa0"));
-        n.Add(Plate("rim", new Flat().Band(0.85f, 1.05f, y: 0.05f), "#e8e0ffe0"));
+        n.Add(Plate("crater", new Flat().Band(0f, 1f, y: 0.09f), "#7a6affa0"));
+        n.Add(Plate("rim", new Flat().Band(0.85f, 1.05f, y: 0.1f), "#e8e0ffe0"));
         n.Add(Prim("streak", "Cylinder", V(0, 3f, 0), V(0.35f, 3f, 0.35f), Surface.Glass("#e8e0ff60") with { Unlit = true }));
         n.Add(Fx.Particles("sparks", Fx.Burst(26, 0.7f, 4.5f, 0.26f, "#ffffff", "#8a7aff00", gravity: 4f, shape: "Circle", radius: 0.4f)));
         n.Add(Fx.Particles("smoke", Fx.Burst(10, 1.2f, 0.8f, 0.7f, "#d0c8e8a0", "#a098c000", gravity: -0.4f, radius: 0.5f)));
@@ -221,8 +221,8 @@ static class SkillEffects
         {
             var (inner, outer) = waves[i];
             var s = new Node("stage" + i);
-            s.Add(Plate("wave", new Flat().Band(inner, outer, y: 0.05f), "#9ad8ff60"));
-            s.Add(Plate("crest", new Flat().Band(outer - 0.25f, outer, y: 0.06f), "#f0fcffe0"));
+            s.Add(Plate("wave", new Flat().Band(inner, outer, y: 0.1f), "#9ad8ff60"));
+            s.Add(Plate("crest", new Flat().Band(outer - 0.25f, outer, y: 0.11f), "#f0fcffe0"));
             s.Add(Fx.Particles("arcs", Fx.Burst(30, 0.5f, 3f, 0.22f, "#ffffff", "#5ab8ff00", shape: "Circle", radius: (inner + outer) / 2f)));
             n.Add(s);
         }
