@@ -50,12 +50,12 @@ public sealed record DesktopOptions
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, hub-tour,
-                               island N for N = 1..10) through the joystick (or the keys) and taps;
-                               exits 0 when it reaches its goal, 5 with a message when it gets stuck.
-                               Without --data-dir it plays in a fresh temporary data directory;
-                               hub-tour and island N start from a prepared profile of their own and
-                               refuse a data directory that already holds one
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
+                               hub-tour, island N for N = 1..10) through the joystick (or the keys)
+                               and taps; exits 0 when it reaches its goal, 5 with a message when it
+                               gets stuck. Without --data-dir it plays in a fresh temporary data
+                               directory; eggs, hub-tour and island N start from a prepared profile
+                               of their own and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;
