@@ -39,16 +39,24 @@ public sealed class FieldBenchmark
     /// </summary>
     const float EndlessHealth = 1e9f;
 
+    /// <summary>The island of the summary's boss row: its boss's skill is the busiest.</summary>
+    public const int BossIsland = 10;
+
     /// <summary>The monster counts of the summary's field rows.</summary>
     public static readonly int[] SummaryMonsters = [8, 16, 32, 64];
 
     readonly DesktopApp app;
     readonly FieldFrames frames;
     readonly Stopwatch sw = new();
+    readonly int island;
+    /// <summary>The fight gathers round the island's boss (an island was named on the command line).</summary>
+    readonly bool aroundBoss;
 
-    FieldBenchmark(DesktopApp app, int frameCount)
+    FieldBenchmark(DesktopApp app, int frameCount, int? island)
     {
         this.app = app;
+        this.island = island ?? Island;
+        aroundBoss = island is not null;
         frames = new FieldFrames(frameCount);
     }
 
@@ -67,11 +75,11 @@ public sealed class FieldBenchmark
     /// <see cref="PrepareDataDirectory"/>), runs the bench (the summary with
     /// <see cref="DesktopOptions.BenchSummary"/>), prints it.
     /// </summary>
-    public static int Run(DesktopApp app, int frameCount)
+    public static int Run(DesktopApp app, int frameCount, int? island = null)
     {
         try
         {
-            var bench = new FieldBenchmark(app, frameCount);
+            var bench = new FieldBenchmark(app, frameCount, island);
             return app.Options.BenchSummary ? bench.RunSummary() : bench.Run();
         }
         finally
@@ -86,12 +94,13 @@ public sealed class FieldBenchmark
 
     int Run()
     {
-        if (OpenFight(app.Options.Monsters) is not { } fight) return 1;
+        if (OpenFight(island, aroundBoss, app.Options.Monsters) is not { } fight) return 1;
         if (!Measure(fight, app.Options.ScreenshotFile)) return 1;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
-            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
+        if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
@@ -105,7 +114,7 @@ public sealed class FieldBenchmark
     int RunSummary()
     {
         var rows = new List<string>();
-        if (OpenFight(SummaryMonsters[0]) is not { } fight) return 1;
+        if (OpenFight(Island, false, SummaryMonsters[0]) is not { } fight) return 1;
         foreach (int n in SummaryMonsters)
         {
             fight.SetMonsters(n);
@@ -114,6 +123,9 @@ public sealed class FieldBenchmark
         }
         if (!Measure(null, null, empty: true)) return 1;
         rows.Insert(0, frames.Row("empty frame"));
+        // the busiest boss fight, on a fresh boot of the game in the same window
+        if (OpenFight(BossIsland, true, null) is not { } boss || !Measure(boss, null)) return 1;
+        rows.Add(frames.Row(string.Format(CultureInfo.InvariantCulture, "boss fight, island {0}, {1} pets", BossIsland, boss.Pets)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "bench: summary, {0} frames a row, picture {1}x{2}, window {3}x{4}, {5} threads, {6} rasteriser threads",
             frames.Capacity, Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
@@ -123,17 +135,20 @@ public sealed class FieldBenchmark
         return 0;
     }
 
-    /// <summary>Boots the game, opens the island from the hub with a full lineup and starts the fight; null (said) when a step does not come.</summary>
-    FieldFight? OpenFight(int? monsters)
+    /// <summary>
+    /// Boots the game, opens island <paramref name="on"/> from the hub with a full lineup and starts
+    /// the fight; null (said) when a step does not come. A second call boots the game afresh.
+    /// </summary>
+    FieldFight? OpenFight(int on, bool bossFight, int? monsters)
     {
         // the same fight every run: the creatures' random choices come from one seed
         Rand.Seed(Seed);
         app.Boot();
         if (!Until(() => FieldScenario.InHub, "the hub")) return null;
         FieldScenario.FillLineup(LineupLevel);
-        FieldScenario.OpenIsland(Island);
-        if (!Until(() => FieldScenario.IslandOpen(Island), "the island's opening")) return null;
-        return FieldScenario.Fight(EndlessHealth, monsters);
+        FieldScenario.OpenIsland(on);
+        if (!Until(() => FieldScenario.IslandOpen(on), "the island's opening")) return null;
+        return FieldScenario.Fight(EndlessHealth, bossFight, monsters);
     }
 
     /// <summary>Warm-up frames, then the measured ones into <see cref="frames"/>; false (said) when the window closed first.</summary>

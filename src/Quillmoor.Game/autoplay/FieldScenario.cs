@@ -42,17 +42,16 @@ public static class FieldScenario
         return true;
     }
 
-    /// <summary>Every creature on the open island given <paramref name="health"/> and sent into one fight.</summary>
-    public static FieldFight Fight(float health) => Fight(health, null);
-
     /// <summary>
-    /// As <see cref="Fight(float)"/>, with exactly <paramref name="monsters"/> wild monsters in the
-    /// fight (null: the island's own), more spawned by the level's own spawn.
+    /// Every creature on the open island given <paramref name="health"/> and sent into one fight;
+    /// <paramref name="aroundBoss"/>: round the island's boss, its skill cooldowns cut to a moment;
+    /// <paramref name="monsters"/>: exactly that many wild monsters (null: the island's own), more
+    /// spawned by the level's own spawn.
     /// </summary>
-    public static FieldFight Fight(float health, int? monsters)
+    public static FieldFight Fight(float health, bool aroundBoss = false, int? monsters = null)
     {
         var fight = new FieldFight(health);
-        fight.Engage();
+        fight.Engage(aroundBoss);
         if (monsters is int n) fight.SetMonsters(n);
         return fight;
     }

@@ -86,6 +86,21 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_window_opens_at_the_size_asked_and_a_screenshot_leaves_no_settings_behind()
+    {
+        if (Skip()) return;
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}");
+        var file = Path.Combine(dir, "small.png");
+        var r = GameProcess.Run(["--window", "360x640", "--data-dir", dir, "--screenshot", file, "--frames", "3"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        Assert.Equal((360, 640), (png.Width, png.Height));
+        // a screenshot run is not the player's window: its place is not remembered
+        Assert.False(File.Exists(Path.Combine(dir, "settings.json")));
+    }
+
+    [Fact]
     public void The_second_scene_opens_by_index()
     {
         if (Skip()) return;
@@ -151,7 +166,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_summary_bench_prints_one_table_from_the_empty_frame_to_64_monsters()
+    public void The_summary_bench_prints_one_table_from_the_empty_frame_to_64_monsters_and_the_boss()
     {
         if (Skip()) return;
         var r = GameProcess.Run(["--bench", "summary", "--frames", "10"], timeoutSeconds: 600);
@@ -163,7 +178,7 @@ public class WindowTests
         Assert.Matches(@"^bench: summary, 10 frames a row, picture 720x1280, window \d+x\d+, \d+ threads, \d+ rasteriser threads$", lines[head - 1]);
         Assert.Equal("| scene | p50 | p95 | p99 | update | draw | alloc p99 | alloc max |", lines[head]);
         var rows = lines[(head + 2)..];
-        string[] names = ["empty frame", "field, 8 monsters, 8 pets", "field, 16 monsters, 8 pets", "field, 32 monsters, 8 pets", "field, 64 monsters, 8 pets"];
+        string[] names = ["empty frame", "field, 8 monsters, 8 pets", "field, 16 monsters, 8 pets", "field, 32 monsters, 8 pets", "field, 64 monsters, 8 pets", "boss fight, island 10, 8 pets"];
         Assert.Equal(names.Length, rows.Length);
         for (int i = 0; i < names.Length; i++)
         {
@@ -171,5 +186,19 @@ public class WindowTests
             Assert.True(m.Success, rows[i]);
             Assert.Equal(names[i], m.Groups[1].Value);
         }
+    }
+
+    [Fact]
+    public void The_field_benchmark_on_island_ten_fights_round_the_boss_as_it_casts()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "field", "--island", "10", "--frames", "240"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.TrimEnd().Split('\n');
+        Assert.Matches(@"^bench: frames=240 p50=[\d.]+ms p95=[\d.]+ms p99=[\d.]+ms update=[\d.]+ms draw=[\d.]+ms alloc=\d+B/frame$", lines[^1]);
+        Assert.Matches(@"bench: field island 10, \d+ monsters", r.Stdout);
+        var skills = Regex.Match(r.Stdout, @"bench: boss of island 10: (\d+) skills begun");
+        Assert.True(skills.Success && int.Parse(skills.Groups[1].Value) >= 1, "the boss cast no skill: " + skills.Value);
     }
 }
