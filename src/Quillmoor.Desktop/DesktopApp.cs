@@ -18,6 +18,8 @@ public sealed class DesktopApp : IDisposable
     readonly InputBridge input = new();
     readonly WorldTextDrawer worldTexts = new();
     RenderTexture2D target;
+    SceneTarget? scene;
+    Action? drawScene;
     bool windowOpen;
 
     public DesktopApp(DesktopOptions options) => Options = options;
@@ -86,6 +88,9 @@ public sealed class DesktopApp : IDisposable
         UiRenderer = new RaylibUiRenderer(Overlay);
         UiConfig.TextMeasurer = UiRenderer;
         Renderer = new SceneRenderer();
+        scene = new SceneTarget(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        drawScene = () => Renderer.RenderWorld(World);
+        ApplyLook(Options.Plain, Options.AntiAliasing);
         UiRenderer.Holders = new HolderRenderer(Renderer);
 
         Audio = RaylibAudioBackend.TryCreate();
@@ -136,12 +141,25 @@ public sealed class DesktopApp : IDisposable
         Present(box, screenshot);
     }
 
+    /// <summary>
+    /// Turns the look pass on or off as a whole (<paramref name="plain"/>: unsmoothed edges, flat
+    /// lighting, flat sea), with <paramref name="antiAliasing"/> choosing the smoothing when it is on.
+    /// </summary>
+    public void ApplyLook(bool plain, AntiAliasing antiAliasing)
+    {
+        scene!.Mode = plain ? AntiAliasing.Off : antiAliasing;
+        Renderer.SoftShading = !plain;
+        Renderer.ShadedWater = !plain;
+    }
+
+    /// <summary>The smoothing the last picture was drawn with.</summary>
+    public AntiAliasing AntiAliasingUsed => scene?.Used ?? AntiAliasing.Off;
+
     /// <summary>Draws the world and overlays into the design-size target.</summary>
     public void DrawPicture()
     {
         UiRenderer.Holders?.RenderPending(World);
-        Raylib.BeginTextureMode(target);
-        Renderer.RenderWorld(World);
+        scene!.Draw(target, drawScene!);
         worldTexts.Draw(World, Overlay);
         World.Services.Find<UiStage>()?.Draw(UiRenderer);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
@@ -181,6 +199,7 @@ public sealed class DesktopApp : IDisposable
         Audio?.Dispose();
         UiRenderer?.Holders?.Dispose();
         UiRenderer?.Dispose();
+        scene?.Dispose();
         Renderer?.Dispose();
         Font?.Dispose();
         Raylib.UnloadRenderTexture(target);

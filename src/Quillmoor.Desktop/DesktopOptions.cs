@@ -34,6 +34,15 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The look pass off: unsmoothed 3D edges, flat lighting and sea (for comparison).</summary>
+    public bool Plain { get; init; }
+
+    /// <summary>How the 3D edges are smoothed when the look pass is on.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Multisample;
+
+    /// <summary>Debug lines on the console.</summary>
+    public bool Verbose { get; init; }
+
     public const string Usage = """
         usage: Quillmoor [options]
           --data-dir DIR       keep the player's data in DIR (default: the user data directory,
@@ -50,6 +59,9 @@ public sealed record DesktopOptions
                                5 with a message when it gets stuck. Without --data-dir it plays in a
                                fresh temporary data directory
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
+          --plain              draw without the look pass (unsmoothed edges, flat lighting and sea)
+          --aa msaa|fxaa|off   how the 3D edges are smoothed (default msaa: 4x multisampling)
+          --verbose            print the debug log on the console
           --help               show this text
         """;
 
@@ -81,6 +93,23 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchField = true };
                     }
+                    break;
+                case "--plain":
+                    o = o with { Plain = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
+                case "--aa":
+                    var aa = Value() switch
+                    {
+                        "msaa" => AntiAliasing.Multisample,
+                        "fxaa" => AntiAliasing.EdgeFilter,
+                        "off" => AntiAliasing.Off,
+                        _ => (AntiAliasing?)null,
+                    };
+                    if (aa is null) return (null, "--aa must be msaa, fxaa or off");
+                    o = o with { AntiAliasing = aa.Value };
                     break;
                 case "--instant-rewards":
                     // read by the game's platform settings from the raw command line
