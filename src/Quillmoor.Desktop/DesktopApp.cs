@@ -83,7 +83,7 @@ public sealed class DesktopApp : IDisposable
 
         var fontFile = Path.Combine(Resources.Root, FontFile);
         Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
-        Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
+        if (Options.Verbose) Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
         Overlay = new Overlay2D(new FontLibrary(Font));
         UiRenderer = new RaylibUiRenderer(Overlay);
         UiConfig.TextMeasurer = UiRenderer;

@@ -22,6 +22,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        Log.EchoToConsole = options.Verbose;
         if (!DisplayProbe.HasDisplay(out var reason))
         {
             Console.Error.WriteLine($"Quillmoor: no display ({reason}).");
