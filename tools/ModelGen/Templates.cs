@@ -113,7 +113,8 @@ static class Templates
     /// <summary>
     /// A health bar standing upright, facing -Z (its owner tilts it back towards the camera): frame,
     /// fill (its x scale is the part left; the pivot is the left end so it empties towards the left),
-    /// level badge, level text.
+    /// level badge, level text. The badge hangs at the bar's left end, so folded to the badge it sits
+    /// beside its owner's head rather than on it.
     /// </summary>
     static Node Bar(string name, string fill)
     {
@@ -122,12 +123,12 @@ static class Templates
         var f = new Node("blood").At(-0.52f, 0, -0.02f);
         f.Draw = new Shape("Cube", V(1.04f, 0.14f, 0.04f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
         n.Add(f);
-        var lv = new Node("lv").At(0, 0, -0.03f);
+        var lv = new Node("lv").At(-0.68f, 0, -0.03f);
         lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a"), V(90, 0, 0)));
         lv.Add(Prim("rim", "Torus", V(0, 0, -0.01f), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a"), V(90, 0, 0)));
         n.Add(lv);
         // the level number the bar's owner writes into its fourth child
-        n.Add(new Node("text").At(0, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
+        n.Add(new Node("text").At(-0.68f, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
         return n;
     }
 

@@ -10,7 +10,7 @@ internal static unsafe class GlCalls
 {
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00, Rgba8 = 0x8058, DepthComponent24 = 0x81A6;
-    public const int ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5, MaxSamples = 0x8D57;
+    public const int ColorBufferBit = 0x4000, DepthBufferBit = 0x100, Nearest = 0x2600, FramebufferComplete = 0x8CD5, MaxSamples = 0x8D57;
 
     static bool tried, ok;
     static delegate* unmanaged<int, uint*, void> genRenderbuffers;

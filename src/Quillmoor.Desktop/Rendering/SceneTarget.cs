@@ -10,7 +10,8 @@ namespace Quillmoor.Desktop;
 /// textures have no multisampling (the window's 4× applies only to the window itself), so the
 /// smoothed forms draw into a buffer of their own and then into the design picture: a multisampled
 /// one resolved by a blit, or a plain texture copied through <see cref="EdgeFilter"/>. A form the
-/// driver cannot give falls back to <see cref="AntiAliasing.Off"/> and says so once.
+/// driver cannot give falls back to <see cref="AntiAliasing.Off"/> and says so once. Whatever the
+/// form, the picture ends with the scene's depth, so world texts can hide behind what stands in front.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -52,7 +53,8 @@ internal sealed class SceneTarget : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 GlCalls.BindFramebuffer(GlCalls.ReadFramebuffer, msaaFbo);
                 GlCalls.BindFramebuffer(GlCalls.DrawFramebuffer, picture.Id);
-                GlCalls.Blit(width, height, GlCalls.ColorBufferBit);
+                // the depth too: world texts are tested against it
+                GlCalls.Blit(width, height, GlCalls.ColorBufferBit | GlCalls.DepthBufferBit);
                 GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
                 Raylib.BeginTextureMode(picture);
                 break;
@@ -60,6 +62,13 @@ internal sealed class SceneTarget : IDisposable
                 Raylib.BeginTextureMode(filterSource);
                 scene();
                 Raylib.EndTextureMode();
+                if (GlCalls.Load())
+                {
+                    GlCalls.BindFramebuffer(GlCalls.ReadFramebuffer, filterSource.Id);
+                    GlCalls.BindFramebuffer(GlCalls.DrawFramebuffer, picture.Id);
+                    GlCalls.Blit(width, height, GlCalls.DepthBufferBit);
+                    GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
+                }
                 Raylib.BeginTextureMode(picture);
                 filter!.Draw(filterSource.Texture, width, height);
                 break;

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Game;
+
+/// <summary>What a hit looks and sounds like on the field: the number, the flash on the body and the thud.</summary>
+public static class FieldFeel
+{
+    /// <summary>How far over the health bar the numbers start.</summary>
+    static readonly Vector3 OverBar = new(0f, 0.35f, 0f);
+
+    public static void Struck(AnimalControl who, float damage)
+    {
+        var at = who.blood is { IsDestroyed: false } b ? b.Transform.Position : who.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        DamageNumbers.Show(at + OverBar, damage, onOwnSide: !who.isMonster);
+        HitFlash.On(who.animal);
+    }
+
+    public static void Struck(PlayerControl who, float damage)
+    {
+        var at = who.blood is { IsDestroyed: false } b ? b.Transform.Position : who.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        DamageNumbers.Show(at + OverBar, damage, onOwnSide: true);
+        HitFlash.On(who.player ?? who.SceneObject);
+    }
+}
