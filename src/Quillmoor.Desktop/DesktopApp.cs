@@ -172,7 +172,13 @@ public sealed class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(16, 20, 28, 255));
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+        // the picture is opaque: translucent meshes and texts blended into it leave its alpha below
+        // 1, which must not let the window's backdrop darken them
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (screenshot is not null) ShotSaved = SaveWindow(screenshot);
         Raylib.EndDrawing();
     }

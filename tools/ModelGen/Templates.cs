@@ -77,17 +77,22 @@ static class Templates
         return n;
     }
 
-    /// <summary>The thrown ball: the first child is the shell whose rim light ("_FresnelPower") the catch animates.</summary>
+    /// <summary>
+    /// The thrown ball, big enough to follow in the air: the first child is the shell whose rim light
+    /// ("_FresnelPower") the catch animates; red over white with a band and a glowing button, and a
+    /// trail of sparkles that draws its arc.
+    /// </summary>
     static Node Ball()
     {
         var n = new Node("Player_Sphere");
-        var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.36f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
-        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.295f, 0.18f, 0.295f), Surface.Of("#ffffff")));
-        shell.Add(Prim("button", "Cylinder", V(0, 0, 0.17f), V(0.11f, 0.02f, 0.11f), Surface.Of("#ffffff"), V(90, 0, 0)));
-        shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.185f), V(0.06f, 0.01f, 0.06f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
+        var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.5f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
+        shell.Add(Prim("belly", "Sphere", V(0, -0.05f, 0), V(0.505f, 0.4f, 0.505f), new Surface("#fbf7f0", Fresnel: 2f, FresnelColor: "#fff2a0")));
+        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.41f, 0.2f, 0.41f), Surface.Of("#3a2a3a")));
+        shell.Add(Prim("button", "Cylinder", V(0, 0, 0.235f), V(0.16f, 0.03f, 0.16f), Surface.Of("#ffffff"), V(90, 0, 0)));
+        shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.255f), V(0.09f, 0.01f, 0.09f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
         n.Add(shell);
-        n.Add(Fx.Particles("sparkle", ("Rate", 16f), ("Lifetime", 0.4f), ("StartSpeed", 0.3f), ("StartSize", 0.08f), ("EndSize", 0f),
-            ("StartColor", "#fff6c0"), ("EndColor", "#ffb04a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.18f), ("Additive", true), ("MaxParticles", 16)));
+        n.Add(Fx.Particles("sparkle", ("Rate", 45f), ("Lifetime", 0.45f), ("LifetimeVariation", 0.1f), ("StartSpeed", 0.15f), ("StartSize", 0.16f), ("EndSize", 0.02f),
+            ("StartColor", "#fff6c0"), ("EndColor", "#ff8a4a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.12f), ("Additive", true), ("MaxParticles", 28)));
         return n;
     }
 
