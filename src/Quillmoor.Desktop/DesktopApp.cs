@@ -15,6 +15,9 @@ public sealed class DesktopApp : IDisposable
     public const string FontFile = "Fonts/NotoSansSC-Subset.otf";
     public const string CharsetFile = "Fonts/charset.txt";
 
+    /// <summary>The window round the letterboxed picture.</summary>
+    static readonly Color Backdrop = new(16, 20, 28, 255);
+
     readonly InputBridge input = new();
     readonly WorldTextDrawer worldTexts = new();
     RenderTexture2D target;
@@ -71,6 +74,14 @@ public sealed class DesktopApp : IDisposable
         var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowMinSize(180, 320);
+        // the window system answers the resize a few frames later; until then the first picture
+        // would be laid out for the opening size, in a corner of the window
+        for (int i = 0; i < 20 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Backdrop);
+            Raylib.EndDrawing();
+        }
         if (!launch.Unattended)
         {
             var mpos = Raylib.GetMonitorPosition(monitor);
@@ -170,7 +181,7 @@ public sealed class DesktopApp : IDisposable
     public void Present(in Letterbox box, string? screenshot = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(16, 20, 28, 255));
+        Raylib.ClearBackground(Backdrop);
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
         // the picture is opaque: translucent meshes and texts blended into it leave its alpha below
         // 1, which must not let the window's backdrop darken them

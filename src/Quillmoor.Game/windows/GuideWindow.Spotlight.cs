@@ -14,7 +14,11 @@ public sealed partial class GuideWindow
     public static readonly Color PointerColour = new(1f, 0.84f, 0.25f, 1f);
     public static readonly Color PointerEdge = new(0.45f, 0.28f, 0.05f, 1f);
 
+    /// <summary>Room kept between the bubble and the button it points at, for the arrow.</summary>
+    public const float BubbleGap = 96f;
+
     readonly UiGraph[] shade = new UiGraph[4];
+    readonly List<(UiObject Part, float Y)> lifted = new();
     UiGraph? ring, stem, head;
     float spotStartedAt;
 
@@ -35,9 +39,11 @@ public sealed partial class GuideWindow
         foreach (var s in shade) s.Visible = on;
         ring!.Visible = stem!.Visible = head!.Visible = on;
         UiTimers.Remove(stepSpot);
+        lowerBubble();
         if (!on) return;
         spotStartedAt = (Stage ?? UiStage.Current).Time;
         placeSpot();
+        liftBubble(ring.Y + ring.Height * 0.04f);
         UiTimers.Add(0, 0, stepSpot);
     }
 
@@ -53,7 +59,7 @@ public sealed partial class GuideWindow
             g.AddChildAt(s, 0);
         }
         ring = new UiGraph { Touchable = false };
-        ring.DrawEllipse(5f, PointerColour, Color.Clear);
+        ring.DrawEllipse(8f, PointerColour, Color.Clear);
         g.AddChildAt(ring, shade.Length);
         stem = new UiGraph { Touchable = false };
         stem.DrawRoundRect(3f, PointerEdge, PointerColour, 8f);
@@ -100,6 +106,33 @@ public sealed partial class GuideWindow
         head!.SetSize(34f, 34f);
         head.SetXY(cx, tip - 17f);
         set(stem!, cx - 11f, tip - 74f, 22f, 52f);
+    }
+
+    /// <summary>
+    /// The bubble (panel, text, mascot and hint) moves up out of the way when the button it names
+    /// sits under it, so the button stays in sight; <see cref="lowerBubble"/> puts it back.
+    /// </summary>
+    void liftBubble(float holeTop)
+    {
+        var g = guide!;
+        var panel = g.txtBg;
+        float bottom = panel.Y + panel.Height;
+        if (bottom + BubbleGap <= holeTop) return;
+        float dy = bottom + BubbleGap - holeTop;
+        for (int i = 0; i < g.NumChildren; i++)
+        {
+            var c = g.GetChildAt(i)!;
+            if (c == g.bg || c is UiGraph { Touchable: false }) continue;
+            lifted.Add((c, c.Y));
+            c.Y -= dy;
+        }
+    }
+
+    void lowerBubble()
+    {
+        foreach (var (part, y) in lifted)
+            if (!part.IsDisposed) part.Y = y;
+        lifted.Clear();
     }
 
     static void set(UiObject o, float x, float y, float w, float h)

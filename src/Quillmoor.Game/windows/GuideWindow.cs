@@ -147,6 +147,7 @@ public sealed partial class GuideWindow : WindowBase
         // a countdown left from this showing must not close the next one
         UiTimers.Remove(overTweenStart);
         UiTimers.Remove(stepSpot);
+        lowerBubble();
         guide?.overTween.Stop(false, false);
         Hide();
         var f = closeFun;

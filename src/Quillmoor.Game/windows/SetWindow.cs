@@ -39,7 +39,13 @@ public sealed class SetWindow : WindowBase
         panel.btn_yszc.OnClick.Add(onClickPrivacy);
         panel.btn_outGame.OnClick.Add(onClickOutGame);
         panel.bg.OnClick.Add(HideWindow);
+        // the visible way out, beside the background tap
+        if (panel.GetChild(CloseButton) is { } close) close.OnClick.Add(HideWindow);
+        else Quillmoor.Engine.Log.Warning("settings: the layout has no close button");
     }
+
+    /// <summary>The close button's name in the settings layout.</summary>
+    public const string CloseButton = "closeBtn";
 
     void onClickBgm()
     {
