@@ -143,10 +143,40 @@ public class WindowTests
         var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
         Assert.True(m.Success, $"last line: {lines[^1]}");
         Assert.Equal("60", m.Groups[1].Value);
+        // the picture with the look pass off and each smoothing, measured in the same run
+        foreach (var variant in new[] { "plain", "look, edges off", "look, edge filter" })
+            Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
         // the island was really played: its monsters awake and its pets out
         var scene = Regex.Match(r.Stdout, @"bench: field island 1, (\d+) monsters \((\d+) fighting\), (\d+) pets fighting");
         Assert.True(scene.Success, "no line about the island");
         Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
         Assert.Equal("8", scene.Groups[3].Value);
+    }
+
+    [Fact]
+    public void TheIslandsEdgesAreSmoothedWhenMultisampled()
+    {
+        if (Skip()) return;
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-aa-{Guid.NewGuid():N}");
+        // the same island picture, stepped and multisampled: smoothing blends every edge pixel, so
+        // a stretch of grass, path and fence holds many more shades
+        int Shades(string aa)
+        {
+            var file = Path.Combine(dir, aa + ".png");
+            var r = GameProcess.Run(["--data-dir", Path.Combine(dir, "data-" + aa), "--scene", "1", "--aa", aa, "--screenshot", file, "--frames", "20"]);
+            output.WriteLine(r.Stdout + r.Stderr);
+            Assert.Equal(0, r.ExitCode);
+            var png = PngImage.Load(file);
+            var seen = new HashSet<int>();
+            for (int y = 0; y < png.Height / 3; y++)
+                for (int x = 0; x < png.Width; x++)
+                {
+                    var (cr, cg, cb) = png[x, y];
+                    seen.Add(cr << 16 | cg << 8 | cb);
+                }
+            return seen.Count;
+        }
+        int off = Shades("off"), msaa = Shades("msaa");
+        Assert.True(msaa > off * 1.3, $"{msaa} shades multisampled against {off} stepped");
     }
 }

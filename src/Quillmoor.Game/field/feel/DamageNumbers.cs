@@ -21,6 +21,7 @@ public sealed class DamageNumbers : Behaviour
     public static readonly Color OnOwn = new(1f, 0.36f, 0.3f, 1f);
 
     static DamageNumbers? current;
+    static World? currentWorld;
     static readonly Dictionary<int, string> texts = new();
 
     readonly WorldText[] pool = new WorldText[PoolSize];
@@ -34,10 +35,11 @@ public sealed class DamageNumbers : Behaviour
     {
         if (damage <= 0f || float.IsNaN(damage)) return;
         var pool = current;
-        if (pool is null || pool.IsDestroyed || !pool.SceneObject.ActiveInHierarchy)
+        if (pool is null || pool.IsDestroyed || !pool.SceneObject.ActiveInHierarchy || currentWorld != World.Current)
         {
             var root = new SceneObject("DamageNumbers");
             pool = current = root.AddComponent<DamageNumbers>();
+            currentWorld = World.Current;
         }
         pool.show(at, (int)MathF.Min(MathF.Max(1f, MathF.Round(damage)), 999_999f), onOwnSide ? OnOwn : OnWild);
     }
@@ -45,7 +47,7 @@ public sealed class DamageNumbers : Behaviour
     /// <summary>The numbers up now (tests read them).</summary>
     public static IEnumerable<WorldText> Shown()
     {
-        if (current is null || current.IsDestroyed) yield break;
+        if (current is null || current.IsDestroyed || currentWorld != World.Current) yield break;
         foreach (var t in current.pool)
             if (t is not null && t.SceneObject.ActiveInHierarchy) yield return t;
     }
@@ -76,6 +78,8 @@ public sealed class DamageNumbers : Behaviour
         from[i] = at + new Vector3(Rand.Range(-0.35f, 0.35f), 0f, 0f);
         colour[i] = c;
         age[i] = 0f;
+        t.Color = c;
+        t.Size = Size * 0.6f;
         t.Transform.Position = from[i];
         t.SceneObject.SetActive(true);
     }
