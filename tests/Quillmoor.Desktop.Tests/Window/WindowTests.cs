@@ -158,25 +158,27 @@ public class WindowTests
     {
         if (Skip()) return;
         var dir = Path.Combine(Path.GetTempPath(), $"qm-aa-{Guid.NewGuid():N}");
-        // the same island picture, stepped and multisampled: smoothing blends every edge pixel, so
-        // a stretch of grass, path and fence holds many more shades
-        int Shades(string aa)
+        // the same island picture, stepped and multisampled: smoothing blends the pixels along every
+        // edge, so there are fewer hard steps between neighbours (the shading is the same in both)
+        int Steps(string aa)
         {
             var file = Path.Combine(dir, aa + ".png");
             var r = GameProcess.Run(["--data-dir", Path.Combine(dir, "data-" + aa), "--scene", "1", "--aa", aa, "--screenshot", file, "--frames", "20"]);
             output.WriteLine(r.Stdout + r.Stderr);
             Assert.Equal(0, r.ExitCode);
             var png = PngImage.Load(file);
-            var seen = new HashSet<int>();
-            for (int y = 0; y < png.Height / 3; y++)
-                for (int x = 0; x < png.Width; x++)
+            int steps = 0;
+            for (int y = 0; y < png.Height - 1; y++)
+                for (int x = 0; x < png.Width - 1; x++)
                 {
-                    var (cr, cg, cb) = png[x, y];
-                    seen.Add(cr << 16 | cg << 8 | cb);
+                    var (r0, g0, b0) = png[x, y];
+                    var (r1, g1, b1) = png[x + 1, y + 1];
+                    if (Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > 120) steps++;
                 }
-            return seen.Count;
+            return steps;
         }
-        int off = Shades("off"), msaa = Shades("msaa");
-        Assert.True(msaa > off * 1.3, $"{msaa} shades multisampled against {off} stepped");
+        int off = Steps("off"), msaa = Steps("msaa");
+        output.WriteLine($"hard steps: {off} stepped, {msaa} multisampled");
+        Assert.True(msaa < off * 0.9, $"{msaa} hard steps multisampled against {off} stepped");
     }
 }
