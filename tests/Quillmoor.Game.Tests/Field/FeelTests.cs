@@ -19,10 +19,17 @@ public sealed class FeelTests : FieldFixture
         var m = monster(1);
         m.hit(7.4f);
         var n = Assert.Single(DamageNumbers.Shown());
-        Assert.Equal("7", n.Text);
+        Assert.Equal("7", n.Text); // rounded
         Assert.Equal(DamageNumbers.OnWild.G, n.Color.G, 2);
         Assert.True(n.Transform.Position.Y > m.blood!.Transform.Position.Y, "the number starts over the bar");
         Assert.Equal(HitFlash.Peak, mixOf(m.animal!), 3);
+
+        // one strike sound, and no second one for a hit in the same moment
+        m.hit(1f);
+        Assert.Equal(FieldFeel.HitSounds[0], Assert.Single(FieldAudio.played, FieldFeel.HitSounds.Contains));
+        host.RunFor(FieldFeel.HitSoundGap + 0.02f);
+        m.hit(1f);
+        Assert.Equal(2, FieldAudio.played.Count(FieldFeel.HitSounds.Contains));
 
         host.RunFor(0.4f);
         Assert.Equal(0f, mixOf(m.animal!));
@@ -73,6 +80,7 @@ public sealed class FeelTests : FieldFixture
         // the turn (0.5 s) and the throw's wind-up (0.3 s), then the swallow at 1.3 s
         host.RunFor(0.8f + 1.4f);
         Assert.NotNull(SceneObject.Find(Path.GetFileName(CatchLook.SwallowEffect) + "(Clone)"));
+        Assert.Contains(CatchLook.SwallowSound, FieldAudio.played);
         host.RunFor(CatchLook.ShakeAt - 1.4f + CatchLook.ShakeSeconds * 0.2f);
         var ball = SceneObject.Find("Player_Sphere(Clone)")!;
         Assert.True(MathF.Abs(ball.Transform.LocalEulerAngles.Z) > 1f, "the ball shakes");

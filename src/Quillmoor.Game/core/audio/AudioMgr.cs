@@ -91,8 +91,16 @@ public sealed partial class AudioMgr
         if (SceneObject.IsAlive(audioObj) && audioObj!.Scene == World.Current.Scenes.PersistentScene) return;
         audioObj = new SceneObject(AudioObjectName);
         audioObj.AddComponent<AudioController>();
+        // the field asks for its sounds by audio type name ("shipCome"); they play here
+        FieldAudio.sink = playByTypeName;
         audioBgm = null;
         audioSourcesArray = new List<AudioSource>();
+    }
+
+    void playByTypeName(string audioType)
+    {
+        if (Enum.TryParse<AudioType>(audioType, out var type)) PlayEffctByType(type);
+        else Log.Warning($"audio: no sound type '{audioType}'");
     }
 
     void addMusicSource()

@@ -23,8 +23,12 @@ public static class CatchLook
     /// <summary>The ball's roll at <paramref name="t"/> (0..1) through the shake.</summary>
     public static float Shake(float t) => ShakeDegrees * MathF.Sin(t * 3f * 2f * MathF.PI) * (1f - t);
 
+    /// <summary>The sound of the monster going into the ball.</summary>
+    public const string SwallowSound = nameof(AudioType.cardAttack2);
+
     public static void Burst(string effect, Vector3 at)
     {
+        if (effect == SwallowEffect) FieldAudio.play(SwallowSound);
         var e = FieldSpawn.At(effect, at);
         SceneObject.Destroy(e, EffectSeconds);
     }

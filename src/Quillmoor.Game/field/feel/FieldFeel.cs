@@ -6,6 +6,25 @@ namespace Quillmoor.Game;
 /// <summary>What a hit looks and sounds like on the field: the number, the flash on the body and the thud.</summary>
 public static class FieldFeel
 {
+    /// <summary>The fewest seconds between two hit sounds: a brawl of eight pets would be one long rattle.</summary>
+    public const float HitSoundGap = 0.12f;
+
+    /// <summary>The two strike sounds the field's hits take turns with.</summary>
+    public static readonly string[] HitSounds = [nameof(AudioType.cardAttack1), nameof(AudioType.cardAttack2)];
+
+    static float lastHitSound = float.NegativeInfinity;
+    static int nextHitSound;
+
+    static void thud()
+    {
+        float now = Time.Now;
+        // a new level (or world) starts its clock again
+        if (now >= lastHitSound && now - lastHitSound < HitSoundGap) return;
+        lastHitSound = now;
+        FieldAudio.play(HitSounds[nextHitSound]);
+        nextHitSound = (nextHitSound + 1) % HitSounds.Length;
+    }
+
     /// <summary>How far over the health bar the numbers start.</summary>
     static readonly Vector3 OverBar = new(0f, 0.35f, 0f);
 
@@ -14,6 +33,7 @@ public static class FieldFeel
         var at = who.blood is { IsDestroyed: false } b ? b.Transform.Position : who.Transform.Position + new Vector3(0f, 1.6f, 0f);
         DamageNumbers.Show(at + OverBar, damage, onOwnSide: !who.isMonster);
         HitFlash.On(who.animal);
+        thud();
     }
 
     public static void Struck(PlayerControl who, float damage)
@@ -21,5 +41,6 @@ public static class FieldFeel
         var at = who.blood is { IsDestroyed: false } b ? b.Transform.Position : who.Transform.Position + new Vector3(0f, 1.6f, 0f);
         DamageNumbers.Show(at + OverBar, damage, onOwnSide: true);
         HitFlash.On(who.player ?? who.SceneObject);
+        thud();
     }
 }
