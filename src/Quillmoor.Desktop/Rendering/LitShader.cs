@@ -6,7 +6,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The one shader every mesh uses: ambient plus one directional light (wrapped a little so shaded
 /// sides stay friendly), the emissive mix of "_EM_Change", a fresnel rim, tint, alpha and distance
-/// fog towards the horizon colour.
+/// fog towards the horizon colour; with soft shading also a sky-and-bounce ambient, a faint rim on
+/// every round shape and the sinking of what lies under the sea.
 ///
 /// It comes in two forms with the same lighting. The plain one takes a mesh's matrices and surface
 /// as uniforms (Raylib's DrawMesh, and <see cref="BeginMeshes"/> / <see cref="DrawMesh"/> /
@@ -100,11 +101,11 @@ internal sealed unsafe class LitShader : IDisposable
             float wrap = mix(diffuse, max(dot(n, -lightDir) * 0.6 + 0.4, 0.0), soft);
             vec3 lit = surfaceColor.rgb * (ambient * hemi * 0.68 + lightColor * wrap * 0.66);
             lit = mix(lit, surfaceColor.rgb, unlit);
-            if (fresnelPower > 0.0)
-            {
-                float rim = pow(1.0 - max(dot(n, normalize(toCameraFar)), 0.0), fresnelPower);
-                lit += fresnelColor * rim;
-            }
+            float facing = max(dot(n, normalize(toCameraFar)), 0.0);
+            if (fresnelPower > 0.0) lit += fresnelColor * pow(1.0 - facing, fresnelPower);
+            // a soft sky rim on round shapes: characters keep a light outline against the ground
+            float edge = 1.0 - facing;
+            lit += (1.0 - unlit) * soft * 0.22 * edge * edge * edge * (ambient + lightColor) * 0.5;
             // under the sea the colour sinks towards the deep water's, so the shallows show their depth
             if (fragWorld.y < waterLevel)
                 lit = mix(lit, waterDeep, clamp(0.25 + (waterLevel - fragWorld.y) * 0.45, 0.0, 0.92));

@@ -15,7 +15,7 @@ public sealed class DamageNumbers : Behaviour
     public const int PoolSize = 24;
     public const float Seconds = 0.75f;
     public const float Rise = 1.1f;
-    public const float Size = 0.5f;
+    public const float Size = 0.42f;
 
     public static readonly Color OnWild = new(1f, 0.97f, 0.86f, 1f);
     public static readonly Color OnOwn = new(1f, 0.36f, 0.3f, 1f);
@@ -60,7 +60,7 @@ public sealed class DamageNumbers : Behaviour
             o.Transform.SetParent(Transform, keepWorld: false);
             var t = o.AddComponent<WorldText>();
             t.Size = Size;
-            t.OutlineColor = new Color(0.16f, 0.08f, 0.1f, 0.9f);
+            t.OutlineColor = new Color(0.16f, 0.08f, 0.1f, 0.7f);
             pool[i] = t;
             age[i] = Seconds;
             o.SetActive(false);
@@ -105,7 +105,7 @@ public sealed class DamageNumbers : Behaviour
             var c = colour[i];
             float fade = k < 0.6f ? 1f : 1f - (k - 0.6f) / 0.4f;
             t.Color = new Color(c.R, c.G, c.B, fade);
-            t.OutlineColor = new Color(0.16f, 0.08f, 0.1f, 0.9f * fade);
+            t.OutlineColor = new Color(0.16f, 0.08f, 0.1f, 0.7f * fade);
         }
     }
 
