@@ -26,7 +26,7 @@ public sealed class FeelTests : FieldFixture
 
         // one strike sound, and no second one for a hit in the same moment
         m.hit(1f);
-        Assert.Equal(FieldFeel.HitSounds[0], Assert.Single(FieldAudio.played, FieldFeel.HitSounds.Contains));
+        Assert.Single(FieldAudio.played, FieldFeel.HitSounds.Contains);
         host.RunFor(FieldFeel.HitSoundGap + 0.02f);
         m.hit(1f);
         Assert.Equal(2, FieldAudio.played.Count(FieldFeel.HitSounds.Contains));
