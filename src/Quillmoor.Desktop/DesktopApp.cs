@@ -74,9 +74,10 @@ public sealed class DesktopApp : IDisposable
         var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowMinSize(180, 320);
-        // the window system answers the resize a few frames later; until then the first picture
-        // would be laid out for the opening size, in a corner of the window
-        for (int i = 0; i < 20 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++)
+        // the window system answers the resize a few frames later (the screen size changes at once,
+        // the drawing size only when the answer comes); until then the first picture would be laid
+        // out for the opening size, in a corner of the window
+        for (int i = 0; i < 30 && (Raylib.GetRenderWidth() != w || Raylib.GetRenderHeight() != h); i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);

@@ -181,4 +181,22 @@ public class WindowTests
         output.WriteLine($"hard steps: {off} stepped, {msaa} multisampled");
         Assert.True(msaa < off * 0.9, $"{msaa} hard steps multisampled against {off} stepped");
     }
+
+    [Fact]
+    public void TheFirstFrameFillsTheWholeWindow()
+    {
+        if (Skip()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"qm-first-{Guid.NewGuid():N}", "first.png");
+        var r = GameProcess.Run(["--screenshot", file, "--frames", "1"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        var box = new Letterbox(png.Width, png.Height);
+        // the far corners of the picture: drawn for the opening size, they would be the bare backdrop
+        foreach (var (x, y) in new[] { (box.X + box.Width - 3, box.Y + 3), (box.X + box.Width - 3, box.Y + box.Height / 3) })
+        {
+            var c = png[(int)x, (int)y];
+            Assert.False(c.R < 30 && c.G < 30 && c.B < 40, $"backdrop at {x},{y} of the first frame: {c}");
+        }
+    }
 }
