@@ -59,8 +59,11 @@ public sealed class FeelTests : FieldFixture
     {
         buildLevel();
         var boss = game.bossControl!;
-        Assert.Equal(BossPlate.BarScale, boss.blood!.Transform.LocalScale.X, 3);
-        Assert.Equal(BossPlate.PlateScale, boss.title!.Transform.LocalScale.X, 3);
+        var row = data.getMonster(boss.ID)!;
+        Assert.True(row.scale > 1.2, "the tutorial boss is a large one");
+        Assert.Equal((float)row.scale, boss.blood!.Transform.LocalScale.X, 3);
+        Assert.Equal((float)row.scale * BossPlate.PlateShare, boss.title!.Transform.LocalScale.X, 3);
+        Assert.True(boss.title.Transform.Position.Y > boss.blood.Transform.Position.Y + 0.5f, "the plate stays over the bar");
         var name = boss.blood.Transform.Find("bossName")!.SceneObject.GetComponent<WorldText>()!;
         Assert.False(string.IsNullOrEmpty(name.Text));
         Assert.NotEqual(boss.title.GetComponentInChildren<WorldText>(includeInactive: true)!.Text, name.Text);
