@@ -62,7 +62,8 @@ public sealed class FeelTests : FieldFixture
         var row = data.getMonster(boss.ID)!;
         Assert.True(row.scale > 1.2, "the tutorial boss is a large one");
         Assert.Equal((float)row.scale, boss.blood!.Transform.LocalScale.X, 3);
-        Assert.Equal((float)row.scale * BossPlate.PlateShare, boss.title!.Transform.LocalScale.X, 3);
+        var template = Template.Load("prefabs/component/title" + row.quality)!.Instantiate().Transform.LocalScale;
+        Assert.Equal(template * ((float)row.scale * BossPlate.PlateShare), boss.title!.Transform.LocalScale); // the plate keeps its shape
         Assert.True(boss.title.Transform.Position.Y > boss.blood.Transform.Position.Y + 0.5f, "the plate stays over the bar");
         var name = boss.blood.Transform.Find("bossName")!.SceneObject.GetComponent<WorldText>()!;
         Assert.False(string.IsNullOrEmpty(name.Text));

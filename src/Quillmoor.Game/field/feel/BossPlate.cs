@@ -25,7 +25,7 @@ public static class BossPlate
     {
         if (boss.blood is { IsDestroyed: false } bar)
         {
-            bar.Transform.LocalScale = new Vector3(BarScale(m));
+            bar.Transform.LocalScale *= BarScale(m);
             var name = new SceneObject("bossName");
             name.Transform.SetParent(bar.Transform, keepWorld: false);
             name.Transform.LocalPosition = NameOnBar;
@@ -37,7 +37,8 @@ public static class BossPlate
         if (SceneObject.IsAlive(boss.title))
         {
             var t = boss.title!.Transform;
-            t.LocalScale = new Vector3(PlateScale(m));
+            // the plate's own shape is its scale: it grows by the factor, it is not set to it
+            t.LocalScale *= PlateScale(m);
             // lifted by what the bigger bar and plate took of the gap between them
             t.LocalPosition += new Vector3(0f, 0.2f * (BarScale(m) - 1f), 0f);
         }
