@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using Quillmoor.Game;
 using Quillmoor.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -53,14 +54,14 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public Func<string?>? ScriptedInput { get; set; }
 
-    /// <summary>Opens the window and sets up the world, store, resources, renderer, font and audio.</summary>
+    /// <summary>
+    /// Opens the window and sets up the world, renderer, font and audio. The store, the content and
+    /// the scenes are the game's to set up, in <see cref="Boot"/>.
+    /// </summary>
     public void Open(bool resizable = true)
     {
         var launch = Options.ToLaunchOptions();
         World = World.Reset();
-        Store.Current = new FileKeyValueStore(launch.DataDirectory);
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        if (Directory.Exists(resources)) Resources.Root = resources;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
@@ -110,14 +111,8 @@ public sealed class DesktopApp : IDisposable
         World.Services.Set(Renderer);
     }
 
-    /// <summary>Starts the game (or the demo) on the open world.</summary>
-    public void Boot()
-    {
-        SceneCatalog.Register(World);
-        var boot = BootLocator.Find() ?? new DemoBoot();
-        if (boot is IOverlayDrawer drawer) Overlays.Add(drawer);
-        boot.Start(World, Options.ToLaunchOptions());
-    }
+    /// <summary>Hands the open world over to the game, which wires itself and opens its first scene.</summary>
+    public BootContext Boot() => GameBoot.Start(World, Options.ToLaunchOptions());
 
     /// <summary>Runs until the window closes (or the screenshot is taken). Returns the exit code.</summary>
     public int Run()

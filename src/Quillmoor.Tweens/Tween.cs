@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 using System.Numerics;
 
 namespace Quillmoor.Tweens;
@@ -9,6 +10,8 @@ namespace Quillmoor.Tweens;
 public static class Tween
 {
     public static TweenRunner Default { get; } = new();
+
+    static Tween() => ProcessState.OnReset(typeof(Tween), ResetDefault);
 
     /// <summary>Kills everything on the default runner without callbacks and restores its default capacity.</summary>
     public static void ResetDefault() => Default.Reset();

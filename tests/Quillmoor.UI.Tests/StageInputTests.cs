@@ -103,6 +103,31 @@ public class StageInputTests : UiTestBase
     }
 
     [Fact]
+    public void AStoppedClickStillReachesTheBuiltInHandlingOfEveryAncestor()
+    {
+        // a check button around an icon that handles its own click: the button still toggles,
+        // only its listeners stay out
+        var outer = new UiButton { Name = "outer", Mode = UiButtonMode.Check };
+        outer.SetSize(300, 100);
+        var toggle = new UiButton { Name = "toggle", Mode = UiButtonMode.Check };
+        toggle.SetSize(200, 100);
+        var icon = Box("icon", 0, 0, 100, 100);
+        toggle.AddChild(icon);
+        outer.AddChild(toggle);
+        Stage.Root.AddChild(outer);
+        var log = new List<string>();
+        icon.OnClick.Set(c => { log.Add("icon"); c.StopPropagation(); });
+        toggle.OnClick.Add(() => log.Add("toggle"));
+        outer.OnClick.Add(() => log.Add("outer"));
+
+        Tap(50, 50);
+
+        Assert.Equal(["icon"], log);
+        Assert.True(toggle.Selected);
+        Assert.True(outer.Selected);
+    }
+
+    [Fact]
     public void StageClickRunsOnEveryTapBeforeTheTappedObject()
     {
         var btn = Box("btn", 0, 0, 100, 100);

@@ -35,6 +35,15 @@ public class TimerTests : UiTestBase
     }
 
     [Fact]
+    public void LongFramesCarryTheirOvershootSoTheClockKeepsTime()
+    {
+        // 0.3 s frames reach one second at 1.2 s: the 0.2 s past it counts towards the next tick
+        UiTimers.Add(1f, 0, Count);
+        for (int i = 0; i < 100; i++) Stage.Update(0.3f);
+        Assert.InRange(fired, 29, 30);
+    }
+
+    [Fact]
     public void IdentityIsTheCallbackAddingAgainRestartsRemoveStops()
     {
         UiTimers.Add(1f, 1, Count, "first");

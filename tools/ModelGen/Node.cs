@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Quillmoor.Tools.TemplateFormat;
 
 namespace Quillmoor.Tools.ModelGen;
 
@@ -90,9 +91,9 @@ sealed class Node(string name)
 
     public int Count() => 1 + (Draw is not null && !(Children.Count == 0 && Motions.Count == 0) ? 1 : 0) + Children.Sum(c => c.Count());
 
-    public static JsonNode Num(float v) => JsonValue.Create(Math.Round((double)v, 3))!;
+    public static JsonNode Num(float v) => TemplateValues.Num(v);
 
-    public static JsonArray Vec(Vector3 v) => new(Num(v.X), Num(v.Y), Num(v.Z));
+    public static JsonArray Vec(Vector3 v) => TemplateValues.Vec(v);
 
     public static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }

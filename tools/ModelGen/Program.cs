@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoor.Tools.ModelGen;
+using Quillmoor.Tools.TemplateFormat;
 
 // Writes every creature model named by the monster table, the shared parts and the field, reward
 // and effect templates under Resources/prefabs. Output is deterministic: run it again after a change.
@@ -37,8 +38,8 @@ Templates.WriteAll(output, table);
 if (check)
 {
     foreach (var f in output.Stale) Console.Error.WriteLine($"ModelGen: {f} differs from its generator (run tools/ModelGen)");
-    Console.WriteLine(output.Stale.Count == 0 ? $"ModelGen: {output.Files} templates match" : $"ModelGen: {output.Stale.Count} templates out of date");
-    return output.Stale.Count == 0 ? 0 : 1;
+    Console.WriteLine(output.StaleCount == 0 ? $"ModelGen: {output.Files} templates match" : $"ModelGen: {output.StaleCount} templates out of date");
+    return output.StaleCount == 0 ? 0 : 1;
 }
 Console.WriteLine($"ModelGen: {models} models, {output.Files} files, {output.Bytes / 1024} KB");
 return 0;
@@ -48,27 +49,17 @@ namespace Quillmoor.Tools.ModelGen
     /// <summary>Writes template files as compact JSON, one object per line at the top level.</summary>
     sealed class Output(string root, bool check = false)
     {
-        public List<string> Stale { get; } = new();
+        readonly TemplateFiles files = new(root, check);
 
-        static readonly JsonSerializerOptions Compact = new() { WriteIndented = false };
+        public IEnumerable<string> Stale => files.Stale.Select(f => f[..^".json".Length]);
 
-        public int Files { get; private set; }
-        public long Bytes { get; private set; }
+        public int StaleCount => files.Stale.Count;
 
-        public void Write(string resourcePath, JsonObject json)
-        {
-            var file = Path.Combine(root, resourcePath.Replace('/', Path.DirectorySeparatorChar) + ".json");
-            var text = json.ToJsonString(Compact) + "\n";
-            Files++;
-            Bytes += text.Length;
-            if (check)
-            {
-                if (!File.Exists(file) || File.ReadAllText(file) != text) Stale.Add(resourcePath);
-                return;
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, text);
-        }
+        public int Files => files.Files;
+
+        public long Bytes => files.Bytes;
+
+        public void Write(string resourcePath, JsonObject json) => files.Put(resourcePath + ".json", TemplateText.Compact(json));
 
         public static string? FindResources()
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Quillmoor.Tools.TemplateFormat;
 
 namespace Quillmoor.Tools.SceneGen;
 
@@ -44,10 +45,9 @@ sealed class Node(string name)
         return o;
     }
 
-    public static JsonArray V(Vector3 v) => new(R(v.X), R(v.Y), R(v.Z));
+    public static JsonArray V(Vector3 v) => TemplateValues.Vec(v);
     public static JsonArray V(float x, float y, float z) => V(new Vector3(x, y, z));
-    public static JsonValue R(float f) => JsonValue.Create(Math.Round((double)f, 3));
+    public static JsonValue R(float f) => TemplateValues.Num(f);
 
-    /// <summary>A reference to another object (or its transform or component) by path: "child/x" from the root, "/name" scene-wide.</summary>
-    public static JsonObject Ref(string path) => new() { ["ref"] = path };
+    public static JsonObject Ref(string path) => TemplateValues.Ref(path);
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Quillmoor.Tools.SceneGen;
+using Quillmoor.Tools.TemplateFormat;
 
 // Writes the island scenes (Scenes/Map1..Map10, Scenes/Home) and the environment templates
 // (prefabs/env) from the island designs and the map table. The same inputs always give the same
@@ -43,38 +44,23 @@ for (int lv = 1; lv <= 10; lv++)
 files["Scenes/Home.json"] = new HomeScene(trainerModel).Build();
 
 var utf8 = new UTF8Encoding(false);
-int stale = 0, written = 0;
+var output = new TemplateFiles(resources, check);
 foreach (var (rel, json) in files)
 {
-    var path = Path.Combine(resources, rel);
-    var text = JsonText.Write(json);
-    var old = File.Exists(path) ? File.ReadAllText(path, utf8) : null;
-    if (old != text)
-    {
-        if (check)
-        {
-            Console.Error.WriteLine($"SceneGen: {rel} differs from the designs (run SceneGen to regenerate)");
-            stale++;
-        }
-        else
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text, utf8);
-            written++;
-        }
-    }
+    output.Put(rel, TemplateText.Indented(json));
     if (preview is not null && rel.StartsWith("Scenes/", StringComparison.Ordinal))
     {
         var p = Path.Combine(preview, rel);
         Directory.CreateDirectory(Path.GetDirectoryName(p)!);
-        File.WriteAllText(p, JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Animal Camera", false)), utf8);
-        File.WriteAllText(p.Replace(".json", "_ride.json"), JsonText.Write(Camera(Strip((JsonObject)json.DeepClone()), "Main Camera", false)), utf8);
-        if (rel.Contains("Map1.json")) File.WriteAllText(p.Replace(".json", "_door.json"), JsonText.Write(MoveRig(Strip((JsonObject)json.DeepClone()), 20.882f, 0.1f, 50.228f)), utf8);
-        File.WriteAllText(p.Replace(".json", "_top.json"), JsonText.Write(Overview(Strip((JsonObject)json.DeepClone()))), utf8);
+        File.WriteAllText(p, TemplateText.Indented(Camera(Strip((JsonObject)json.DeepClone()), "Animal Camera", false)), utf8);
+        File.WriteAllText(p.Replace(".json", "_ride.json"), TemplateText.Indented(Camera(Strip((JsonObject)json.DeepClone()), "Main Camera", false)), utf8);
+        if (rel.Contains("Map1.json")) File.WriteAllText(p.Replace(".json", "_door.json"), TemplateText.Indented(MoveRig(Strip((JsonObject)json.DeepClone()), 20.882f, 0.1f, 50.228f)), utf8);
+        File.WriteAllText(p.Replace(".json", "_top.json"), TemplateText.Indented(Overview(Strip((JsonObject)json.DeepClone()))), utf8);
     }
 }
-Console.WriteLine($"SceneGen: {files.Count} files, {written} written, {stale} stale");
-return stale == 0 ? 0 : 1;
+foreach (var rel in output.Stale) Console.Error.WriteLine($"SceneGen: {rel} differs from the designs (run SceneGen to regenerate)");
+Console.WriteLine($"SceneGen: {files.Count} files, {output.Written} written, {output.Stale.Count} stale");
+return output.Stale.Count == 0 ? 0 : 1;
 
 // Removes the game's behaviours, so a scene can be looked at with the engine alone.
 static JsonObject Strip(JsonObject o)

@@ -53,7 +53,8 @@ static class Program
         if (Directory.Exists(resources)) Resources.Root = resources;
 
         // The language and the packages go through the view manager, as in the game.
-        ViewMgr.systemLanguage = () => lang.StartsWith("en") ? "en-US" : "zh-CN";
+        var (culture, code, _) = LanguageChoice.Resolve(lang.StartsWith("en") ? "en" : "zh", null);
+        GameLanguage.Set(code, culture);
         var stage = new UiStage(720, 1280);
         ViewMgr.inst.loadFguiLanguage();
         ViewMgr.inst.init();

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Engine;
 using Quillmoor.Game;
+using Quillmoor.Game.Autoplay;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop;
@@ -90,15 +91,12 @@ public sealed class FieldBenchmark
         // the same fight every run: the creatures' random choices come from one seed
         Rand.Seed(Seed);
         app.Boot();
-        if (!Until(() => ViewMgr.inst.currentScene is OriginalScene, "the hub")) return 1;
-        FillLineup();
-        var hub = (OriginalScene)ViewMgr.inst.currentScene!;
-        hub.playGame(Island);
-        if (!Until(() => GameMgr.inst.isStartGame && PlayerControl.current is not null && World.Current.Scenes.ActiveScene.BuildIndex == Island,
-                "the island's opening")) return 1;
+        if (!Until(() => FieldScenario.InHub, "the hub")) return 1;
+        FieldScenario.FillLineup(LineupLevel);
+        FieldScenario.OpenIsland(Island);
+        if (!Until(() => FieldScenario.IslandOpen(Island), "the island's opening")) return 1;
 
-        var fight = new FieldFight(EndlessHealth);
-        fight.Engage();
+        var fight = FieldScenario.Fight(EndlessHealth);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
@@ -144,24 +142,6 @@ public sealed class FieldBenchmark
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
-    }
-
-    /// <summary>
-    /// Eight species owned at <see cref="LineupLevel"/> and fielded in all eight slots (the last four
-    /// opened), through the profile's own calls, before the island is chosen.
-    /// </summary>
-    static void FillLineup()
-    {
-        var data = DataMgr.inst;
-        var roster = data.userInfo.baseMonsterList;
-        var slots = data.userInfo.fightIDList;
-        for (int i = 0; i < slots.Count && i < roster.Count; i++)
-        {
-            data.addUserHaveMonserByBaseId(roster[i].baseID, LineupLevel);
-            slots[i].isLocked = false;
-            slots[i].fightID = roster[i].ID;
-        }
-        data.savePlayerData();
     }
 
     /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>

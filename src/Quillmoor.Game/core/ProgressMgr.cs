@@ -14,14 +14,10 @@ public sealed class ProgressMgr : Behaviour
     /// <summary>The hub's entry code for its fight tab after a level.</summary>
     public const int HubFightTab = 2;
 
-    /// <summary>
-    /// The device language code when there is no phone host. The boot puts the operating system's
-    /// choice (or the command line's) here; without a boot it is the development default.
-    /// </summary>
-    public static Func<string> systemLanguage = () => "zh_cn";
-
     /// <summary>Where a start-up that cannot go on shows its reason; the boot installs its screen.</summary>
     public static Action<string>? startupFailed;
+
+    static ProgressMgr() => ProcessState.OnReset(typeof(ProgressMgr), () => startupFailed = null);
 
     protected override void OnStart() => entry();
 
@@ -63,9 +59,8 @@ public sealed class ProgressMgr : Behaviour
 
     public void getSystemLanguage()
     {
-        var code = systemLanguage();
-        GameMgr.inst.phoneLanguage = code;
-        Log.Info("systemLanguage2:" + code);
+        // the boot chose the language; this only reports it, as the phone build's start-up does
+        Log.Info("systemLanguage2:" + GameLanguage.Code);
     }
 
     /// <summary>The home island is ready: the game's UI package, then the hub or the tutorial island.</summary>

@@ -19,11 +19,11 @@ public sealed class WindowClassAttribute(WindowType type) : Attribute
 
 public sealed partial class ViewMgr
 {
-    // Scene and window classes come from the screens' own code; each declares its id with an
-    // attribute (or registers a factory), so this manager never names them.
+    // The one table of the classes behind the scene and window ids. The screens' own code declares
+    // each id with an attribute, so this manager never names them; the table starts from those and
+    // a test (or a later screen) may replace any entry.
     static readonly Dictionary<SceneType, Func<SceneBase>> sceneFactories = new();
     static readonly Dictionary<WindowType, Func<WindowBase>> windowFactories = new();
-    static bool annotatedRegistered;
 
     /// <summary>Sets (or replaces) the class created for a scene id.</summary>
     public static void registerScene(SceneType type, Func<SceneBase> factory)
@@ -47,31 +47,27 @@ public sealed partial class ViewMgr
         windowFactories[type] = factory;
     }
 
+    /// <summary>The class registered for a window id, or null.</summary>
+    internal static Func<WindowBase>? registeredWindow(WindowType type) => windowFactories.GetValueOrDefault(type);
+
     /// <summary>Forgets every registration (tests start from an empty table).</summary>
     internal static void clearRegistrations()
     {
         sceneFactories.Clear();
         windowFactories.Clear();
-        annotatedRegistered = true;
     }
 
-    static void RegisterAnnotatedViews()
+    /// <summary>Fills the table with the game's own scene and window classes.</summary>
+    static void RegisterDeclaredViews()
     {
-        if (annotatedRegistered) return;
-        annotatedRegistered = true;
         foreach (var t in typeof(ViewMgr).Assembly.GetTypes())
         {
             if (t.IsAbstract || t.GetConstructor(Type.EmptyTypes) == null) continue;
+            var type = t;
             if (t.GetCustomAttribute<SceneClassAttribute>() is { } s && typeof(SceneBase).IsAssignableFrom(t))
-            {
-                var type = t;
-                if (!sceneFactories.ContainsKey(s.Type)) registerScene(s.Type, () => (SceneBase)Activator.CreateInstance(type)!);
-            }
+                registerScene(s.Type, () => (SceneBase)Activator.CreateInstance(type)!);
             if (t.GetCustomAttribute<WindowClassAttribute>() is { } w && typeof(WindowBase).IsAssignableFrom(t))
-            {
-                var type = t;
-                if (!windowFactories.ContainsKey(w.Type)) registerWindow(w.Type, () => (WindowBase)Activator.CreateInstance(type)!);
-            }
+                registerWindow(w.Type, () => (WindowBase)Activator.CreateInstance(type)!);
         }
     }
 

@@ -14,8 +14,27 @@ public sealed partial class ViewMgr
 
     public static ViewMgr inst => _inst ??= new ViewMgr();
 
+    const string DefaultEnglishFguiPath = "FGUI/english";
+
     /// <summary>Where the English strings of the packages' texts live.</summary>
-    public static string EnglishFgui_PATH = "FGUI/english";
+    public static string EnglishFgui_PATH = DefaultEnglishFguiPath;
+
+    static ViewMgr()
+    {
+        RegisterDeclaredViews();
+        ProcessState.OnReset(typeof(ViewMgr), Reset);
+    }
+
+    /// <summary>A fresh manager, the declared view classes and no host report.</summary>
+    static void Reset()
+    {
+        _inst = null;
+        EnglishFgui_PATH = DefaultEnglishFguiPath;
+        onceReport = null;
+        uiCameraChanged = null;
+        clearRegistrations();
+        RegisterDeclaredViews();
+    }
 
     /// <summary>The <see cref="PkgName"/> values already bound.</summary>
     public List<int> _bindPkgList = new();
@@ -61,7 +80,6 @@ public sealed partial class ViewMgr
         _winList = new List<windowList>();
         _sceneList = new List<sceneList>();
         currentScene = null;
-        RegisterAnnotatedViews();
         initFui();
     }
 

@@ -10,6 +10,8 @@ public sealed partial class DataMgr
 {
     static DataMgr? _inst;
 
+    static DataMgr() => ProcessState.OnReset(typeof(DataMgr), Reset);
+
     public static DataMgr inst => _inst ??= new DataMgr();
 
     /// <summary>The starter monster form every new profile owns and fields in slot 0.</summary>
@@ -61,7 +63,7 @@ public sealed partial class DataMgr
         else onceReportEvent(name);
     }
 
-    internal static void ResetForTests()
+    internal static void Reset()
     {
         _inst = null;
         onceReportEvent = null;

@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 namespace Quillmoor.Game;
 
 /// <summary>
@@ -8,6 +9,8 @@ namespace Quillmoor.Game;
 public sealed partial class JsonMgr
 {
     static JsonMgr? _inst;
+
+    static JsonMgr() => ProcessState.OnReset(typeof(JsonMgr), Reset);
 
     public static JsonMgr inst => _inst ??= new JsonMgr();
 
@@ -43,5 +46,5 @@ public sealed partial class JsonMgr
     /// <summary>Resource paths loaded so far, in load order (the tutorial test reads it).</summary>
     public readonly List<string> loadedPaths = new();
 
-    internal static void ResetForTests() => _inst = null;
+    internal static void Reset() => _inst = null;
 }

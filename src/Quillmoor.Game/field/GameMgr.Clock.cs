@@ -12,7 +12,9 @@ public sealed partial class GameMgr
     /// Where the clock's timed native-ad requests go. They carry no callbacks, so the bridge drops
     /// them without a trace; tests replace this to see that they were asked for.
     /// </summary>
-    internal static Action<string> requestTimedNativeAd = tag => PlatFormMgr.inst.showNativeAd(tag, null, null);
+    internal static Action<string> requestTimedNativeAd = DefaultTimedNativeAd;
+
+    static void DefaultTimedNativeAd(string tag) => PlatFormMgr.inst.showNativeAd(tag, null, null);
 
     bool clockStarted;
 

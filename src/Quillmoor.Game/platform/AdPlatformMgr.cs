@@ -20,6 +20,8 @@ public sealed class AdPlatformMgr
 
     static AdPlatformMgr? _inst;
 
+    static AdPlatformMgr() => ProcessState.OnReset(typeof(AdPlatformMgr), Reset);
+
     public static AdPlatformMgr inst => _inst ??= new AdPlatformMgr();
 
     /// <summary>The ad SDK's application key: a setting of a build that ships the SDK, empty here.</summary>
@@ -142,5 +144,5 @@ public sealed class AdPlatformMgr
         _least_times = data.least_times;
     }
 
-    internal static void ResetForTests() => _inst = null;
+    internal static void Reset() => _inst = null;
 }

@@ -30,6 +30,8 @@ public sealed class GameSettings
     /// <summary>The settings of this run; the bootstrap replaces them with <see cref="Load"/>.</summary>
     public static GameSettings current = new();
 
+    static GameSettings() => ProcessState.OnReset(typeof(GameSettings), Reset);
+
     /// <summary>Reads the file in <paramref name="dataDirectory"/> and applies the command line over it.</summary>
     public static GameSettings Load(string dataDirectory, IReadOnlyList<string>? args = null)
     {
@@ -106,5 +108,5 @@ public sealed class GameSettings
     static void Wrong(string name, string expected) =>
         Log.Error($"settings: \"{name}\" in {FileName} must be {expected}; keeping the default");
 
-    internal static void ResetForTests() => current = new GameSettings();
+    internal static void Reset() => current = new GameSettings();
 }

@@ -40,7 +40,11 @@ public sealed partial class PlatFormMgr : Behaviour, IHostMessageReceiver
     /// <summary>The one-time reports already sent in this run.</summary>
     public HashSet<string>? eventHashMap;
 
-    static PlatFormMgr() => Create(carryFrom: null);
+    static PlatFormMgr()
+    {
+        Create(carryFrom: null);
+        ProcessState.OnReset(typeof(PlatFormMgr), Reset);
+    }
 
     public static PlatFormMgr inst
     {
@@ -103,13 +107,13 @@ public sealed partial class PlatFormMgr : Behaviour, IHostMessageReceiver
 
     protected override void OnUpdate() => HostMessages.Drain();
 
-    /// <summary>A fresh object and empty state, with no host; tests only.</summary>
-    internal static void ResetForTests()
+    /// <summary>A fresh object and empty state, with no host.</summary>
+    internal static void Reset()
     {
         if (_inst is not null && _instWorld == World.Current) SceneObject.Destroy(_inst.SceneObject);
         _inst = null;
         host = null;
-        HostMessages.ResetForTests();
+        HostMessages.Reset();
         Create(carryFrom: null);
     }
 }

@@ -12,6 +12,8 @@ public static class RewardVideo
 {
     static Request? current;
 
+    static RewardVideo() => ProcessState.OnReset(typeof(RewardVideo), Reset);
+
     /// <summary>
     /// Runs the pattern for <paramref name="tag"/> (one of <see cref="RewardVideoTag"/>).
     /// <paramref name="onSuccess"/> grants the reward and learns which path paid;
@@ -35,7 +37,7 @@ public static class RewardVideo
     /// <summary>True while a request waits for the host.</summary>
     public static bool isPending => current is not null;
 
-    internal static void ResetForTests() => current = null;
+    internal static void Reset() => current = null;
 
     sealed class Request(string tag, Action<RewardPath> onSuccess, Action? onFail)
     {

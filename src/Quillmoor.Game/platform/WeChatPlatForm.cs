@@ -12,6 +12,8 @@ public sealed partial class WeChatPlatForm
 {
     static WeChatPlatForm? _inst;
 
+    static WeChatPlatForm() => ProcessState.OnReset(typeof(WeChatPlatForm), Reset);
+
     public static WeChatPlatForm inst => _inst ??= new WeChatPlatForm();
 
     /// <summary>The mini-game API; the desktop has none and every operation fails.</summary>
@@ -140,5 +142,5 @@ public sealed partial class WeChatPlatForm
 
     static DateTimeOffset now => Clock.UtcNow;
 
-    internal static void ResetForTests() => _inst = null;
+    internal static void Reset() => _inst = null;
 }

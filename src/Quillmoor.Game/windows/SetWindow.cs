@@ -118,6 +118,6 @@ public sealed class SetWindow : WindowBase
     static void showSwitch(UiButton b, bool on)
     {
         b.Selected = on;
-        b.Title = ViewMgr.inst.isEnglishUi ? (on ? "On" : "Off") : (on ? "开" : "关");
+        b.Title = GameLanguage.English ? (on ? "On" : "Off") : (on ? "开" : "关");
     }
 }

@@ -15,6 +15,8 @@ public sealed partial class UiStage : IFrameSystem, IPointerSink
 
     static UiStage? current;
 
+    static UiStage() => ProcessState.OnReset(typeof(UiStage), () => current = null);
+
     readonly List<IUiTicker> tickers = new();
     readonly List<IUiTicker> addedTickers = new();
     bool ticking;

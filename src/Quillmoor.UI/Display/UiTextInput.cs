@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 namespace Quillmoor.UI;
 
 /// <summary>
@@ -27,6 +28,8 @@ public class UiTextInput : UiText
 
     /// <summary>The focused input field of the stage, or null.</summary>
     public static UiTextInput? Focused { get; private set; }
+
+    static UiTextInput() => ProcessState.OnReset(typeof(UiTextInput), ClearFocus);
 
     public bool IsFocused => Focused == this;
 

@@ -9,6 +9,8 @@ internal static partial class UiBuilder
     const int MaxDepth = 32;
     static int depth;
 
+    static UiBuilder() => ProcessState.OnReset(typeof(UiBuilder), () => depth = 0);
+
     public static UiComponent? Build(UiPackageItem item, UiComponentDef def)
     {
         if (depth >= MaxDepth)

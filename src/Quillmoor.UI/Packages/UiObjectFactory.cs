@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 namespace Quillmoor.UI;
 
 /// <summary>
@@ -8,6 +9,8 @@ namespace Quillmoor.UI;
 public static class UiObjectFactory
 {
     static readonly Dictionary<string, Func<UiComponent>> extensions = new(StringComparer.Ordinal);
+
+    static UiObjectFactory() => ProcessState.OnReset(typeof(UiObjectFactory), Clear);
 
     /// <summary>Registers (or replaces) the class for a URL; registering again is harmless.</summary>
     public static void SetExtension(string url, Func<UiComponent> creator) => extensions[Key(url)] = creator;

@@ -12,6 +12,12 @@ public sealed partial class UiPackage
 {
     static readonly List<UiPackage> packages = new();
 
+    static UiPackage() => ProcessState.OnReset(typeof(UiPackage), () =>
+    {
+        RemoveAllPackages();
+        Branch = null;
+    });
+
     readonly Dictionary<string, UiPackageItem> byName = new(StringComparer.Ordinal);
     readonly Dictionary<string, UiPackageItem> byId = new(StringComparer.Ordinal);
     readonly Dictionary<string, UiComponentDef> defs = new(StringComparer.Ordinal);

@@ -12,6 +12,8 @@ internal static class UiStrings
 {
     static Dictionary<string, string> table = new(StringComparer.Ordinal);
 
+    static UiStrings() => ProcessState.OnReset(typeof(UiStrings), Clear);
+
     public static int Count => table.Count;
 
     public static bool Load(string xml, string source)

@@ -26,6 +26,8 @@ public static class UiTimers
     static readonly Stack<Entry> pool = new();
     static bool updating;
 
+    static UiTimers() => ProcessState.OnReset(typeof(UiTimers), Clear);
+
     public static int Count
     {
         get
@@ -66,7 +68,7 @@ public static class UiTimers
         if (e != null) Drop(e);
     }
 
-    /// <summary>Drops every timer (tests; the game never does: its timers outlive 3D scene changes).</summary>
+    /// <summary>Drops every timer (a new run; the game itself never does: its timers outlive 3D scene changes).</summary>
     public static void Clear()
     {
         foreach (var e in entries) e.Removed = true;

@@ -21,6 +21,8 @@ public sealed class UiTransition : IUiTicker
     /// <summary>Plays transition sounds (the game routes them to its audio manager).</summary>
     public static Action<string>? SoundPlayer { get; set; }
 
+    static UiTransition() => ProcessState.OnReset(typeof(UiTransition), () => SoundPlayer = null);
+
     public string Name { get; }
 
     public UiComponent? Owner { get; internal set; }

@@ -85,12 +85,15 @@ public sealed class LifecycleTests
     }
 
     [Theory]
-    // frame length, frames, expected fixed steps (50 Hz, at most 5 per frame)
-    [InlineData(1f / 60f, 60, 50)]
-    [InlineData(1f / 25f, 10, 20)]
-    [InlineData(0.5f, 1, 5)] // a stall is clamped to 0.1 s and the backlog capped
-    public void FixedStepAccumulatesFrameTime(float frame, int frames, int expected)
+    // frame length, frames, most steps per frame, expected fixed steps (50 Hz)
+    [InlineData(1f / 60f, 60, 5, 50)]
+    [InlineData(1f / 25f, 10, 5, 20)]
+    [InlineData(0.5f, 1, 5, 5)] // a stall is clamped to 0.1 s and the backlog capped
+    [InlineData(0.5f, 1, 100, 5)] // the clamp alone: 0.1 s of steps, not 0.5 s
+    [InlineData(0.1f, 1, 3, 3)] // the cap alone: three of the five steps run
+    public void FixedStepAccumulatesFrameTime(float frame, int frames, int maxSteps, int expected)
     {
+        host.World.MaxFixedStepsPerFrame = maxSteps;
         host.FrameSeconds = frame;
         var p = new SceneObject("f").AddComponent<Probe>();
         host.Step(frames);

@@ -8,7 +8,7 @@ public sealed class EventMgrTests
 
     public EventMgrTests()
     {
-        EventMgr.ResetForTests();
+        EventMgr.Reset();
         bus = EventMgr.Ins;
     }
 

@@ -10,12 +10,15 @@ public sealed class CurrencyTests : DataFixture
     [InlineData(50, 5000, 50)]
     [InlineData(55, 5000, 55)]
     [InlineData(10, 359, 10)]
+    [InlineData(47, 1080, 50)] // exactly the room left
+    [InlineData(47, 1440, 50)] // one point more than the room left
+    [InlineData(49, 720, 50)]
     public void Offline_stamina_is_one_point_per_360_seconds_up_to_50(int power, int seconds, int expected)
     {
         StartReturning(u => u.power = power);
         clock.Advance(TimeSpan.FromSeconds(seconds));
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         StartUp();
         Assert.Equal(expected, data.userPower);
     }
@@ -25,8 +28,8 @@ public sealed class CurrencyTests : DataFixture
     {
         StartReturning(u => u.power = 30);
         clock.Advance(TimeSpan.FromSeconds(-3600));
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         StartUp();
         Assert.Equal(30, data.userPower);
     }

@@ -18,11 +18,11 @@ public abstract class DataFixture : IDisposable
 
     protected DataFixture()
     {
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
-        GameMgr.ResetForDataTests();
-        EventMgr.ResetForTests();
-        JsonMgr.hostGivesLanguage = true;
+        DataMgr.Reset();
+        JsonMgr.Reset();
+        GameMgr.Reset();
+        EventMgr.Reset();
+        GameLanguage.Reset();
         Store.Current = store;
         // a zone east of UTC, so local midnight and UTC midnight differ
         clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero), TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8"));
@@ -66,8 +66,8 @@ public abstract class DataFixture : IDisposable
         user.isGuideFinished = true;
         edit?.Invoke(user);
         data.savePlayerData();
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         StartUp();
         events.Clear();
     }

@@ -38,8 +38,8 @@ public sealed class ProfileTests : DataFixture
         user.coin = 321;
         user.jewel = 12;
         data.addUserEggData(1, 100);
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         StartUp();
 
         Assert.False(data.isNewPlayer);
@@ -79,8 +79,8 @@ public sealed class ProfileTests : DataFixture
         Assert.Equal(10, user.dailyFreeCoin);
 
         clock.UtcNow = Local(2025, 3, 10, 0, 1);
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
+        DataMgr.Reset();
+        JsonMgr.Reset();
         StartUp();
         Assert.True(data.isPassDay);
         Assert.Equal((0, 5, 1, -1, 0, 0), (user.dailyFreeCoin, user.dailyFreeRegion, user.getOnLineRewardID, user.onLineTime, user.dailyEggInfo.Count, user.daoGuanInfo.DailysweepNum));

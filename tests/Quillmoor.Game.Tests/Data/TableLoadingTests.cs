@@ -69,7 +69,7 @@ public sealed class TableLoadingTests : DataFixture
     [InlineData("zh_cn", "驯兽师", "读取中文表2-5")]
     public void The_translation_table_follows_the_device_language(string code, string name, string logLine)
     {
-        GameMgr.inst.phoneLanguage = code;
+        GameLanguage.Set(code);
         tables.getTranslateByLanguage();
         Assert.Equal(name, data.getTransLateById(11001));
         Assert.True(Log.Contains(logLine));

@@ -160,7 +160,7 @@ public sealed class CreatureTests : FieldFixture
     [InlineData("ar", "Legendary")]
     public void TheBossNamePlateSpeaksTheLanguageOfTheGame(string code, string caption)
     {
-        game.phoneLanguage = code;
+        GameLanguage.Set(code);
         buildLevel();
         var plate = game.bossControl!.title!;
         Assert.Equal(caption, plate.GetComponentInChildren<WorldText>(includeInactive: true)!.Text);

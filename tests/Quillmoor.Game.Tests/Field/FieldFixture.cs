@@ -33,11 +33,11 @@ public abstract class FieldFixture : IDisposable
 
     protected FieldFixture()
     {
-        DataMgr.ResetForTests();
-        JsonMgr.ResetForTests();
-        GameMgr.ResetForDataTests();
-        EventMgr.ResetForTests();
-        JsonMgr.hostGivesLanguage = true;
+        DataMgr.Reset();
+        JsonMgr.Reset();
+        GameMgr.Reset();
+        EventMgr.Reset();
+        GameLanguage.Reset();
         Store.Current = new MemoryKeyValueStore();
         var clock = new ManualClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
         Clock.Current = clock;

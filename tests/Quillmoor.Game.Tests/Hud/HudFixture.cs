@@ -24,10 +24,10 @@ public abstract class HudFixture : FieldFixture
         // the stage outlives a test: take down what the previous one left on it
         foreach (var w in stage.ShownWindows.ToList()) w.HideImmediately();
         stage.Root.RemoveChildren();
-        PlatFormMgr.ResetForTests();
-        AdPlatformMgr.ResetForTests();
-        RewardVideo.ResetForTests();
-        AudioMgr.ResetForTests();
+        PlatFormMgr.Reset();
+        AdPlatformMgr.Reset();
+        RewardVideo.Reset();
+        AudioMgr.Reset();
         PlatFormMgr.host = phone;
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();

@@ -11,11 +11,13 @@ public abstract class PlatformFixture
 
     protected PlatformFixture()
     {
-        PlatFormMgr.ResetForTests();
-        AdPlatformMgr.ResetForTests();
-        WeChatPlatForm.ResetForTests();
-        RewardVideo.ResetForTests();
-        GameSettings.ResetForTests();
+        PlatFormMgr.Reset();
+        AdPlatformMgr.Reset();
+        WeChatPlatForm.Reset();
+        RewardVideo.Reset();
+        GameSettings.Reset();
+        // the desktop windows speak the game's language: these cases read the Chinese texts
+        GameLanguage.Reset();
         Log.ClearRecent();
         host.Step();
     }

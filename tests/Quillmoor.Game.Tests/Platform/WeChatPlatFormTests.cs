@@ -23,7 +23,7 @@ public sealed class WeChatPlatFormTests : PlatformFixture
     public void OutsideAWeChatBuildThereAreNoIdsAndNothingIsMade()
     {
         Assert.Equal("", wx_ID.rewardedVideoID + wx_ID.bannerID + wx_ID.interstitialID + wx_ID.gridID + wx_ID.customAd);
-        WeChatPlatForm.ResetForTests();
+        WeChatPlatForm.Reset();
         wx.init();
         wx.showBanner(0);
         ShowVideo();

@@ -13,10 +13,10 @@ public sealed class ViewBindingTests : ViewTestBase
     [MemberData(nameof(Languages))]
     public void EveryViewClassBuildsWithAllItsMembersBound(string language)
     {
-        ViewMgr.systemLanguage = () => language;
+        GameLanguage.Set(GameLanguage.DefaultCode, language);
         var vm = ViewMgr.inst;
         vm.loadFguiLanguage();
-        Assert.Equal(language.StartsWith("en"), vm.isEnglishUi);
+        Assert.Equal(language.StartsWith("en"), GameLanguage.English);
 
         vm.bindFui(PkgName.LOADPKG);
         int built = CheckAll(global::Load.LoadBinder.Classes);

@@ -15,8 +15,7 @@ public sealed class ViewMgrLanguageTests : ViewTestBase
     [InlineData("en", false, "默认FGUI中文")]
     public void OnThePhoneHostTheCodeSelectsTheLanguage(string code, bool english, string line)
     {
-        ViewMgr.hasPhoneHost = true;
-        GameMgr.inst.phoneLanguage = code;
+        GameLanguage.Set(code);
         ViewMgr.inst.loadFguiLanguage();
         AssertChosen(english, line, code);
     }
@@ -32,7 +31,7 @@ public sealed class ViewMgrLanguageTests : ViewTestBase
     [InlineData("", true, "未找到合适fgui，默认英文")]
     public void OnTheDesktopTheSystemLanguageSelectsIt(string culture, bool english, string line)
     {
-        ViewMgr.systemLanguage = () => culture;
+        GameLanguage.Set(GameLanguage.DefaultCode, culture);
         ViewMgr.inst.loadFguiLanguage();
         AssertChosen(english, line, "zh_cn");
     }
@@ -43,7 +42,7 @@ public sealed class ViewMgrLanguageTests : ViewTestBase
         int at = lines.IndexOf(line);
         Assert.True(at >= 0, $"no log line '{line}' in: {string.Join(" | ", lines)}");
         Assert.Equal("GameMgr.inst.phoneLanguage:" + code, lines[at + 1]);
-        Assert.Equal(english, ViewMgr.inst.isEnglishUi);
+        Assert.Equal(english, GameLanguage.English);
         Assert.Equal(english ? ViewMgr.EnglishBranch : null, UiPackage.Branch);
         Assert.Equal(english, UiPackage.GetString("comp_eggItem.btn_hatchNow.title") != null);
     }
@@ -53,10 +52,10 @@ public sealed class ViewMgrLanguageTests : ViewTestBase
     {
         var vm = ViewMgr.inst;
         vm.bindFui(PkgName.GAMEPKG);
-        ViewMgr.systemLanguage = () => "en-US";
+        GameLanguage.Set("en_US", "en-US");
         vm.loadFguiLanguage();
         var enTitle = global::Game.comp_eggItem.CreateInstance().btn_hatchNow.Text;
-        ViewMgr.systemLanguage = () => "zh-CN";
+        GameLanguage.Set("zh_CN", "zh-CN");
         vm.loadFguiLanguage();
         var zhTitle = global::Game.comp_eggItem.CreateInstance().btn_hatchNow.Text;
         Assert.Equal("Hatch now", enTitle);

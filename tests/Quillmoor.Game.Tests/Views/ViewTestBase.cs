@@ -6,8 +6,6 @@ namespace Quillmoor.Game.Tests.Views;
 /// <summary>A fresh stage, no packages, an empty view registry and recorded host reports.</summary>
 public abstract class ViewTestBase : IDisposable
 {
-    static readonly Func<string> osLanguage = ViewMgr.systemLanguage;
-
     protected readonly UiStage stage = new(720, 1280);
     protected readonly List<string> reports = new();
 
@@ -20,17 +18,15 @@ public abstract class ViewTestBase : IDisposable
         UiPackage.ClearStringsSource();
         Log.ClearRecent();
         ViewMgr.clearRegistrations();
-        ViewMgr.hasPhoneHost = false;
-        ViewMgr.systemLanguage = () => "zh-CN";
+        GameLanguage.Set(GameLanguage.DefaultCode, "zh-CN");
         ViewMgr.onceReport = reports.Add;
-        GameMgr.inst.phoneLanguage = "zh_cn";
         ViewMgr.inst.init();
     }
 
     public void Dispose()
     {
         ViewMgr.onceReport = null;
-        ViewMgr.systemLanguage = osLanguage;
+        GameLanguage.Reset();
         UiPackage.Branch = null;
         UiPackage.ClearStringsSource();
         UiPackage.RemoveAllPackages();

@@ -11,6 +11,8 @@ public sealed partial class AudioMgr
 {
     static AudioMgr? _inst;
 
+    static AudioMgr() => ProcessState.OnReset(typeof(AudioMgr), Reset);
+
     public static AudioMgr inst => _inst ??= new AudioMgr();
 
     public const string AudioObjectName = "audioObj";
@@ -117,5 +119,5 @@ public sealed partial class AudioMgr
     }
 
     /// <summary>Test support: forget the singleton (its object dies with the world).</summary>
-    internal static void ResetForTests() => _inst = null;
+    internal static void Reset() => _inst = null;
 }

@@ -11,15 +11,17 @@ namespace Quillmoor.Game;
 /// the host reports and the language. It then opens the loading scene, whose <see cref="ProgressMgr"/>
 /// takes over on the first frame.
 /// </summary>
-public sealed partial class GameBoot : IGameBoot
+public static class GameBoot
 {
+    static GameBoot() => ProcessState.OnReset(typeof(GameBoot), () => Current = null);
+
     /// <summary>What the last boot set up; null before the first.</summary>
     public static BootContext? Current { get; private set; }
 
-    /// <summary>The desktop head's entry: its world, store and content are ready; the rest happens here.</summary>
-    public void Start(World world, LaunchOptions options)
+    /// <summary>The desktop head's entry: its window, renderer and audio are ready on the world; the rest happens here.</summary>
+    public static BootContext Start(World world, LaunchOptions options)
     {
-        Run(new BootOptions
+        return Run(new BootOptions
         {
             World = world,
             DataDirectory = options.DataDirectory,
@@ -33,7 +35,8 @@ public sealed partial class GameBoot : IGameBoot
     public static BootContext Run(BootOptions options)
     {
         var world = options.World ?? World.Reset();
-        ResetRun();
+        // a boot starts like a fresh program, whatever an earlier run in this process left behind
+        ProcessState.Reset();
 
         Store.Current = options.Store ?? new FileKeyValueStore(options.DataDirectory);
         if (options.ResourcesRoot is { } root) Resources.Root = root;
@@ -47,25 +50,19 @@ public sealed partial class GameBoot : IGameBoot
         world.AddSystem(FramePhase.Update, new TweenFrameSystem(Tween.Default));
         world.AddSystem(FramePhase.Update, new DataTickSystem());
 
-        var (culture, code, english) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
-        var context = new BootContext(world, stage, options, code, english);
+        var (culture, code, _) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
+        GameLanguage.Set(code, culture);
+        var context = new BootContext(world, stage, options);
         Current = context;
 
         if (options.InstallPlatform is { } install) install(context);
         else InstallDesktopPlatform(context);
         ViewMgr.onceReport = id => PlatFormMgr.inst.onceReportEvent(id);
         DataMgr.onceReportEvent = id => PlatFormMgr.inst.onceReportEvent(id);
-
-        // no phone host: the view manager asks the "system", the tables go by the stored code
-        ViewMgr.hasPhoneHost = false;
-        ViewMgr.systemLanguage = () => culture;
-        JsonMgr.hostGivesLanguage = true;
-        ProgressMgr.systemLanguage = () => code;
-        GameMgr.inst.phoneLanguage = code;
         ProgressMgr.startupFailed = message =>
         {
             context.Failure = message;
-            StartupFailureScreen.Show(stage, message, english);
+            StartupFailureScreen.Show(stage, message, GameLanguage.English);
         };
 
         if (options.SceneIndex is { } debugScene)
@@ -75,7 +72,7 @@ public sealed partial class GameBoot : IGameBoot
             return context;
         }
         if (world.Scenes.LoadScene((int)Map.Load) is null)
-            ProgressMgr.startupFailed(english ? "the loading scene is missing" : "缺少加载场景");
+            ProgressMgr.startupFailed(GameLanguage.English ? "the loading scene is missing" : "缺少加载场景");
         return context;
     }
 
@@ -83,8 +80,6 @@ public sealed partial class GameBoot : IGameBoot
     {
         var dir = context.Options.DataDirectory;
         var settings = GameSettings.Load(dir, context.Options.Args);
-        var breakWindow = new RewardBreakWindow { english = context.English };
-        var privacy = new PrivacyNoticeWindow { english = context.English };
-        DesktopPlatform.install(dir, settings, RewardBreak.Create(breakWindow), privacy);
+        DesktopPlatform.install(dir, settings, RewardBreak.Create(new RewardBreakWindow()), new PrivacyNoticeWindow());
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 namespace Quillmoor.Game;
 
 /// <summary>
@@ -8,6 +9,8 @@ namespace Quillmoor.Game;
 public sealed class EventMgr
 {
     static EventMgr? ins;
+
+    static EventMgr() => ProcessState.OnReset(typeof(EventMgr), Reset);
 
     public static EventMgr Ins => ins ??= new EventMgr();
 
@@ -56,5 +59,5 @@ public sealed class EventMgr
     }
 
     /// <summary>Test support: a fresh bus, as at process start.</summary>
-    internal static void ResetForTests() => ins = null;
+    internal static void Reset() => ins = null;
 }

@@ -14,6 +14,8 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
     static readonly object _lock = new();
     static bool _destroyed;
 
+    static MonoSingleton() => ProcessState.OnReset(typeof(MonoSingleton<T>), ClearDestroy);
+
     public static T? Instance
     {
         get

@@ -5,7 +5,4 @@ public sealed partial class GameMgr
 {
     public bool isPassNewDg;
     public bool isPassDaoGuan;
-
-    /// <summary>Test support: a fresh game-flow singleton.</summary>
-    internal static void ResetForDataTests() => _inst = null;
 }

@@ -82,9 +82,7 @@ public partial class AnimalControl
 
     public void addTitle(int type, Vector3 pos)
     {
-        // "zh_CN" is how the desktop head names simplified Chinese (the tables read it as Chinese too)
-        var lang = game.phoneLanguage;
-        string suffix = lang is "zh" or "zh_HK" or "zh_TW" or "zh_cn" or "zh_CN" ? "" : "_eng";
+        string suffix = GameLanguage.English ? "_eng" : "";
         var plate = FieldSpawn.Make("prefabs/component/title" + type + suffix, Transform);
         plate.Transform.LocalPosition = pos;
         plate.Name = "title" + SceneObject.Name;

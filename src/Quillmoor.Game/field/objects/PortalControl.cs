@@ -15,6 +15,8 @@ public sealed class PortalControl : FieldTrigger
     /// </summary>
     public static Action? floatSceneEnter;
 
+    static PortalControl() => ProcessState.OnReset(typeof(PortalControl), () => floatSceneEnter = null);
+
     public override void onTrainerEnter()
     {
         if (portalType == PortalType.Final)

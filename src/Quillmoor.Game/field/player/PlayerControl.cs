@@ -9,6 +9,8 @@ public partial class PlayerControl : Behaviour
     /// <summary>The trainer of the running level (the object named "playerObj").</summary>
     public static PlayerControl? current { get; private set; }
 
+    static PlayerControl() => ProcessState.OnReset(typeof(PlayerControl), () => current = null);
+
     public float moveSpeed = 3f;
     public float vertSpeed;
     public Vector2 curDir;

@@ -7,6 +7,8 @@ public static class FieldAudio
 {
     public static readonly List<string> played = new();
 
+    static FieldAudio() => ProcessState.OnReset(typeof(FieldAudio), reset);
+
     /// <summary>Where sounds go (the audio manager); none = only recorded.</summary>
     public static Action<string>? sink;
 

@@ -11,6 +11,9 @@ public static class FieldSpawn
 {
     static readonly HashSet<string> missing = new(StringComparer.OrdinalIgnoreCase);
 
+    // a new run names each missing template once again
+    static FieldSpawn() => ProcessState.OnReset(typeof(FieldSpawn), missing.Clear);
+
     public static SceneObject Make(string path, Transform? parent = null)
     {
         var t = Template.Load(path);

@@ -10,9 +10,6 @@ public sealed class PrivacyNoticeWindow : UiWindow, IPrivacyNoticePresenter
     UiText? body;
     UiText? okCaption;
 
-    /// <summary>Show the English texts instead of the Chinese ones.</summary>
-    public bool english;
-
     public UiButton? OkButton { get; private set; }
 
     public string BodyText => body?.Text ?? "";
@@ -40,9 +37,9 @@ public sealed class PrivacyNoticeWindow : UiWindow, IPrivacyNoticePresenter
     public void Show(PrivacyNotice notice)
     {
         Show();
-        title!.Text = english ? notice.TitleEn : notice.TitleZh;
-        body!.Text = english ? notice.BodyEn : notice.BodyZh;
-        okCaption!.Text = english ? "OK" : "知道了";
+        title!.Text = GameLanguage.English ? notice.TitleEn : notice.TitleZh;
+        body!.Text = GameLanguage.English ? notice.BodyEn : notice.BodyZh;
+        okCaption!.Text = GameLanguage.English ? "OK" : "知道了";
         Log.Info("privacy notice: shown");
     }
 }

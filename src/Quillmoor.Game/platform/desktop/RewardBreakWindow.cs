@@ -15,9 +15,6 @@ public sealed class RewardBreakWindow : UiWindow, IRewardBreakView
     UiText? note;
     UiText? closeCaption;
 
-    /// <summary>Show the English texts instead of the Chinese ones.</summary>
-    public bool english;
-
     public UiText? CountdownText { get; private set; }
 
     public UiButton? CloseButton { get; private set; }
@@ -46,11 +43,11 @@ public sealed class RewardBreakWindow : UiWindow, IRewardBreakView
     {
         closePressed = close;
         Show();
-        title!.Text = english ? "Preparing your reward" : "奖励准备中";
-        note!.Text = english
+        title!.Text = GameLanguage.English ? "Preparing your reward" : "奖励准备中";
+        note!.Text = GameLanguage.English
             ? "Your reward arrives when the countdown ends. Closing early gives no reward."
             : "倒计时结束即可领取奖励，提前关闭将不会获得奖励。";
-        closeCaption!.Text = english ? "Close" : "关闭";
+        closeCaption!.Text = GameLanguage.English ? "Close" : "关闭";
         Refresh(countdown);
     }
 

@@ -14,6 +14,8 @@ public static class HostMessages
 
     static readonly ConcurrentQueue<Message> queue = new();
 
+    static HostMessages() => ProcessState.OnReset(typeof(HostMessages), Reset);
+
     /// <summary>Safe from any thread.</summary>
     public static void Post(string targetObject, string method, string? arg = "") =>
         queue.Enqueue(new Message(targetObject, method, arg ?? ""));
@@ -41,5 +43,5 @@ public static class HostMessages
         Log.Error($"host message {m.Method} for '{m.Target}': no receiver has that method");
     }
 
-    internal static void ResetForTests() => queue.Clear();
+    internal static void Reset() => queue.Clear();
 }

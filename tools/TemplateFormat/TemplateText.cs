@@ -3,16 +3,25 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Quillmoor.Tools.SceneGen;
+namespace Quillmoor.Tools.TemplateFormat;
 
 /// <summary>
-/// Writes JSON the way the scene files are committed: objects indented one key a line, arrays of
-/// plain numbers (vectors, mesh data) on one line, numbers with at most three decimals, so the same
-/// design always gives the same bytes and diffs stay readable.
+/// The text of a template or scene file, as the generators commit it: the same tree always gives
+/// the same bytes. Scenes are <see cref="Indented"/> so their diffs stay readable; the many small
+/// model templates are <see cref="Compact"/>.
 /// </summary>
-static class JsonText
+public static class TemplateText
 {
-    public static string Write(JsonNode node)
+    static readonly JsonSerializerOptions CompactOptions = new() { WriteIndented = false };
+
+    /// <summary>One line of JSON and a newline.</summary>
+    public static string Compact(JsonNode node) => node.ToJsonString(CompactOptions) + "\n";
+
+    /// <summary>
+    /// Objects indented one key a line, arrays of plain numbers (vectors, mesh data) on one line,
+    /// numbers with at most three decimals.
+    /// </summary>
+    public static string Indented(JsonNode node)
     {
         var sb = new StringBuilder();
         Emit(sb, node, 0);

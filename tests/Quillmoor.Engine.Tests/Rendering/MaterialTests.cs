@@ -1,6 +1,6 @@
 using Quillmoor.Engine;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Engine.Tests.Rendering;
 
 public class MaterialTests
 {

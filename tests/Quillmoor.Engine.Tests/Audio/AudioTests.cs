@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Engine.Tests.Audio;
 
 public sealed class AudioTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Engine.Tests.Rendering;
 
 public class RenderListTests
 {
@@ -44,25 +44,6 @@ public class RenderListTests
         list.Build(host.World, cam);
         Assert.Equal([solid], list.Opaque.Select(i => i.Renderer));
         Assert.Equal([far, mid, near], list.Transparent.Select(i => i.Renderer));
-    }
-
-    [Fact]
-    public void A_model_holders_object_shows_only_in_its_own_subtree_view()
-    {
-        var host = new HeadlessHost();
-        var cam = MainCamera();
-        var scenery = Renderer("scenery", new Vector3(0, 0, 5), Color.White);
-        var body = Renderer("body", new Vector3(0, 0, 5), Color.White);
-        var part = Renderer("part", new Vector3(0, 1, 5), Color.White, body.Transform);
-        _ = new Quillmoor.UI.UiModelHolder(body.SceneObject, 200, 200);
-        host.Step();
-
-        Assert.Equal(Layers.UI, part.SceneObject.Layer); // the whole subtree moved
-        var list = new RenderList();
-        list.Build(host.World, cam);
-        Assert.Equal([scenery], list.Opaque.Select(i => i.Renderer));
-        list.BuildSubtree(host.World, cam, body.Transform);
-        Assert.Equal([body, part], list.Opaque.Select(i => i.Renderer));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Engine.Tests.Rendering;
 
 public class TemplateRenderingTests
 {

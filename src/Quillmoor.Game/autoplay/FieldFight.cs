@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Game;
 
-namespace Quillmoor.Desktop;
+namespace Quillmoor.Game.Autoplay;
 
 /// <summary>
-/// Keeps a live island in a full fight for the field benchmark. The bench sets state only; the
+/// Keeps a live island in a full fight (the field benchmark's load). It sets state only; the
 /// chasing, path finding, striking, shooting and healing are the creatures' own behaviours:
 /// <list type="bullet">
 /// <item>the island's fences and doors are broken (as hits break them) and the trainer, the pets'
