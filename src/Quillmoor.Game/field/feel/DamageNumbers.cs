@@ -24,6 +24,13 @@ public sealed class DamageNumbers : Behaviour
     static World? currentWorld;
     static readonly Dictionary<int, string> texts = new();
 
+    static DamageNumbers() => ProcessState.OnReset(typeof(DamageNumbers), () =>
+    {
+        current = null;
+        currentWorld = null;
+        texts.Clear();
+    });
+
     readonly WorldText[] pool = new WorldText[PoolSize];
     readonly Vector3[] from = new Vector3[PoolSize];
     readonly float[] age = new float[PoolSize];

@@ -15,6 +15,12 @@ public static class FieldFeel
     static float lastHitSound = float.NegativeInfinity;
     static int nextHitSound;
 
+    static FieldFeel() => ProcessState.OnReset(typeof(FieldFeel), () =>
+    {
+        lastHitSound = float.NegativeInfinity;
+        nextHitSound = 0;
+    });
+
     static void thud()
     {
         float now = Time.Now;
