@@ -137,23 +137,31 @@ static class Templates
         return n;
     }
 
-    /// <summary>A boss name plate standing upright, facing +Z, in the quality's colour; the renderer is on its root.</summary>
+    /// <summary>
+    /// A boss name plate lying face up, in the quality's colour; the renderer is on its root. Its
+    /// owner tilts it by -37° to face the follow camera, which a face-up plate does: one standing
+    /// upright would be seen edge on. Its top (the crown) points away from the viewer, up the screen.
+    /// </summary>
     static readonly string[] QualityNames = ["普通", "稀有", "史诗", "传说"];
     static readonly string[] QualityNamesEnglish = ["Common", "Rare", "Epic", "Legendary"];
+
+    /// <summary>From the plate's drawing (x right, y up, z out of its face) to the face-up plate.</summary>
+    static Vector3 FaceUp(float x, float y, float z) => V(-x, z, y);
 
     static Node Title(int quality, bool english)
     {
         string c = QualityColours[quality - 1];
-        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { DrawOnSelf = true, Draw = new Shape("Cube", V(1.3f, 0.3f, 0.05f), Surface.Of(c) with { Unlit = true }) };
-        n.Add(Prim("edge", "Cube", V(0, 0, -0.01f), V(1.4f, 0.38f, 0.04f), Surface.Glow(Tint.Dark(c, 0.35f))));
+        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { DrawOnSelf = true, Draw = new Shape("Cube", V(1.3f, 0.05f, 0.3f), Surface.Of(c) with { Unlit = true }) };
+        n.Add(Prim("edge", "Cube", FaceUp(0, 0, -0.01f), V(1.4f, 0.04f, 0.38f), Surface.Glow(Tint.Dark(c, 0.35f))));
         for (int side = -1; side <= 1; side += 2)
-            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Sphere", V(side * 0.72f, 0, 0), V(0.3f, 0.3f, 0.04f), Surface.Glow(Tint.Dark(c, 0.2f))));
-        for (int i = -1; i <= 1; i++) n.Add(Prim($"crown{i + 1}", "Cone", V(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a")));
-        n.Add(Prim("crownband", "Cube", V(0, 0.22f, 0.01f), V(0.32f, 0.06f, 0.04f), Surface.Glow("#ffd84a")));
+            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Sphere", FaceUp(side * 0.72f, 0, 0), V(0.3f, 0.04f, 0.3f), Surface.Glow(Tint.Dark(c, 0.2f))));
+        for (int i = -1; i <= 1; i++)
+            n.Add(Prim($"crown{i + 1}", "Cone", FaceUp(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a"), V(90, 0, 0)));
+        n.Add(Prim("crownband", "Cube", FaceUp(0, 0.22f, 0.01f), V(0.32f, 0.04f, 0.06f), Surface.Glow("#ffd84a")));
         for (int i = 0; i < quality; i++)
-            n.Add(Prim($"star{i}", "Sphere", V((i - (quality - 1) * 0.5f) * 0.2f, -0.28f, 0.03f), V(0.12f, 0.12f, 0.02f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
+            n.Add(Prim($"star{i}", "Sphere", FaceUp((i - (quality - 1) * 0.5f) * 0.2f, -0.28f, 0.03f), V(0.12f, 0.02f, 0.12f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
         // the quality's name across the plate
-        n.Add(new Node("name").At(0, 0, 0.04f).With(new JsonObject
+        n.Add(new Node("name") { Position = FaceUp(0, 0, 0.04f) }.With(new JsonObject
         {
             ["type"] = "WorldText",
             ["Text"] = (english ? QualityNamesEnglish : QualityNames)[quality - 1],
