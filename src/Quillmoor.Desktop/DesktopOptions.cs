@@ -54,11 +54,12 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, island N
-                               for N = 1..10: island N from a profile that has reached it) through the
-                               joystick (or the keys) and taps; exits 0 when it reaches its goal,
-                               5 with a message when it gets stuck. Without --data-dir it plays in a
-                               fresh temporary data directory
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
+                               hub-tour, island N for N = 1..10) through the joystick (or the keys)
+                               and taps; exits 0 when it reaches its goal, 5 with a message when it
+                               gets stuck. Without --data-dir it plays in a fresh temporary data
+                               directory; eggs, hub-tour and island N start from a prepared profile
+                               of their own and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --plain              draw without the look pass (unsmoothed edges, flat lighting and sea)
           --aa msaa|fxaa|off   how the 3D edges are smoothed (default msaa: 4x multisampling)

@@ -50,6 +50,7 @@ public sealed partial class AudioMgr
         foreach (var name in firstClipPath) loadClip(name);
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     public void oldPlayerInitAudio()
@@ -58,6 +59,7 @@ public sealed partial class AudioMgr
         audioClipArray = new List<AudioClip>(loadAllAudio());
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     /// <summary>The clips a new player did not load yet; called when the tutorial ends.</summary>
@@ -93,16 +95,8 @@ public sealed partial class AudioMgr
         if (SceneObject.IsAlive(audioObj) && audioObj!.Scene == World.Current.Scenes.PersistentScene) return;
         audioObj = new SceneObject(AudioObjectName);
         audioObj.AddComponent<AudioController>();
-        // the field asks for its sounds by audio type name ("shipCome"); they play here
-        FieldAudio.sink = playByTypeName;
         audioBgm = null;
         audioSourcesArray = new List<AudioSource>();
-    }
-
-    void playByTypeName(string audioType)
-    {
-        if (Enum.TryParse<AudioType>(audioType, out var type)) PlayEffctByType(type);
-        else Log.Warning($"audio: no sound type '{audioType}'");
     }
 
     void addMusicSource()
