@@ -19,6 +19,7 @@ static class CardEffects
     public static void WriteAll(Output o)
     {
         o.Write("prefabs/eff/Eff_Eggstar", EggStar().ToJson());
+        o.Write("prefabs/ani/Eff_Cardstar", CardStar().ToJson());
         for (int lv = 1; lv <= 3; lv++)
         {
             o.Write($"prefabs/ani/Eff_Cardlv{lv}_burst", Burst(lv, QualityColours[lv - 1]).ToJson());
@@ -51,6 +52,27 @@ static class CardEffects
         n.Add(Fx.Particles("sparkle", ("Rate", 9f), ("Lifetime", 1.3f), ("LifetimeVariation", 0.4f), ("StartSpeed", 0.35f), ("SpeedVariation", 0.15f),
             ("StartSize", 0.09f), ("EndSize", 0f), ("StartColor", "#fffbe0"), ("EndColor", "#ffd84a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.55f),
             ("Gravity", -0.3f), ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 20)));
+        return n;
+    }
+
+    /// <summary>The shop's goods cards: a few soft gold twinkles drifting over the card, so the offers look alive without pulling the eye from the prices.</summary>
+    static Node CardStar()
+    {
+        var n = new Node("Eff_Cardstar");
+        n.Add(Frame(0.75f, "#ffe08a"));
+        (float X, float Y, float Size)[] twinkles = [(-0.36f, 0.5f, 0.18f), (0.4f, 0.22f, 0.14f), (-0.2f, -0.46f, 0.12f)];
+        for (int i = 0; i < twinkles.Length; i++)
+        {
+            var (x, y, size) = twinkles[i];
+            var g = new Node($"twinkle{i}").At(x, y, 0.05f).Move(Squash("", 0.3f, 1.3f, i * 0.4f), Spin("", Z, 30f));
+            g.Add(Prim("core", "Sphere", Vector3.Zero, new Vector3(size * 0.4f), Surface.Glow("#ffffff")));
+            g.Add(Prim("ray_v", "Cone", V(0, size * 0.28f, 0), V(size * 0.2f, size * 0.55f, 0.01f), Surface.Glow("#ffe08a")));
+            g.Add(Prim("ray_d", "Cone", V(0, -size * 0.28f, 0), V(size * 0.2f, size * 0.55f, 0.01f), Surface.Glow("#ffe08a"), V(0, 0, 180)));
+            n.Add(g);
+        }
+        n.Add(Fx.Particles("sparkle", ("Rate", 4f), ("Lifetime", 1.6f), ("LifetimeVariation", 0.4f), ("StartSpeed", 0.12f), ("SpeedVariation", 0.06f),
+            ("StartSize", 0.06f), ("EndSize", 0f), ("StartColor", "#fffbe0"), ("EndColor", "#ffd84a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.5f),
+            ("Gravity", -0.12f), ("Loop", true), ("PlayOnAwake", true), ("Additive", true), ("SimulationSpace", "Local"), ("MaxParticles", 10)));
         return n;
     }
 
