@@ -179,8 +179,8 @@ public sealed class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
-        // the picture is opaque: translucent meshes and texts blended into it leave its alpha below
-        // 1, which must not let the window's backdrop darken them
+        // the picture is already blended: copied as it is, since where half-transparent surfaces were
+        // drawn its alpha is below 1 and blending it again would darken them against the clear colour
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
