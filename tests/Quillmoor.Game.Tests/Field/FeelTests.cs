@@ -26,10 +26,10 @@ public sealed class FeelTests : FieldFixture
 
         // one strike sound, and no second one for a hit in the same moment
         m.hit(1f);
-        Assert.Single(FieldAudio.played, FieldFeel.HitSounds.Contains);
+        Assert.Single(FieldAudio.played, s => s == FieldFeel.HitSound);
         host.RunFor(FieldFeel.HitSoundGap + 0.02f);
         m.hit(1f);
-        Assert.Equal(2, FieldAudio.played.Count(FieldFeel.HitSounds.Contains));
+        Assert.Equal(2, FieldAudio.played.Count(s => s == FieldFeel.HitSound));
 
         host.RunFor(0.4f);
         Assert.Equal(0f, mixOf(m.animal!));

@@ -24,7 +24,7 @@ public static class CatchLook
     public static float Shake(float t) => ShakeDegrees * MathF.Sin(t * 3f * 2f * MathF.PI) * (1f - t);
 
     /// <summary>The sound of the monster going into the ball.</summary>
-    public const string SwallowSound = nameof(AudioType.cardAttack2);
+    public const string SwallowSound = FieldFeel.HitSound;
 
     public static void Burst(string effect, Vector3 at)
     {

@@ -9,17 +9,12 @@ public static class FieldFeel
     /// <summary>The fewest seconds between two hit sounds: a brawl of eight pets would be one long rattle.</summary>
     public const float HitSoundGap = 0.12f;
 
-    /// <summary>The two strike sounds the field's hits take turns with.</summary>
-    public static readonly string[] HitSounds = [nameof(AudioType.cardAttack1), nameof(AudioType.cardAttack2)];
+    /// <summary>The strike sound of the field's hits; a boss skill's strike has its own (the other card clip).</summary>
+    public const string HitSound = nameof(AudioType.cardAttack1);
 
     static float lastHitSound = float.NegativeInfinity;
-    static int nextHitSound;
 
-    static FieldFeel() => ProcessState.OnReset(typeof(FieldFeel), () =>
-    {
-        lastHitSound = float.NegativeInfinity;
-        nextHitSound = 0;
-    });
+    static FieldFeel() => ProcessState.OnReset(typeof(FieldFeel), () => lastHitSound = float.NegativeInfinity);
 
     static void thud()
     {
@@ -27,8 +22,7 @@ public static class FieldFeel
         // a new level (or world) starts its clock again
         if (now >= lastHitSound && now - lastHitSound < HitSoundGap) return;
         lastHitSound = now;
-        FieldAudio.play(HitSounds[nextHitSound]);
-        nextHitSound = (nextHitSound + 1) % HitSounds.Length;
+        FieldAudio.play(HitSound);
     }
 
     /// <summary>How far over the health bar the numbers start.</summary>
@@ -42,11 +36,16 @@ public static class FieldFeel
         thud();
     }
 
-    public static void Struck(PlayerControl who, float damage)
+    /// <summary>
+    /// The trainer struck. A snare's or skill's hit (<paramref name="bySkill"/>) only flashes: the
+    /// skill that struck shows its own number and plays its own sound.
+    /// </summary>
+    public static void Struck(PlayerControl who, float damage, bool bySkill)
     {
+        HitFlash.On(who.player ?? who.SceneObject);
+        if (bySkill) return;
         var at = who.blood is { IsDestroyed: false } b ? b.Transform.Position : who.Transform.Position + new Vector3(0f, 1.6f, 0f);
         DamageNumbers.Show(at + OverBar, damage, onOwnSide: true);
-        HitFlash.On(who.player ?? who.SceneObject);
         thud();
     }
 }

@@ -14,7 +14,7 @@ public partial class PlayerControl
         if (isInvincible || hp <= 0f) return;
         float taken = isSnare ? damage : 3f;
         hp -= taken;
-        FieldFeel.Struck(this, taken);
+        FieldFeel.Struck(this, taken, isSnare);
         if (hp <= 0f) die();
         blood?.updateBlood(hp);
         if (hitPar is null)
