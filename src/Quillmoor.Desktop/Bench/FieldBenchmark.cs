@@ -45,7 +45,24 @@ public sealed class FieldBenchmark
     /// <summary>The monster counts of the summary's field rows.</summary>
     public static readonly int[] SummaryMonsters = [8, 16, 32, 64];
 
+    /// <summary>Frames each picture variant runs before the next takes over: the variants share the fight's moments.</summary>
+    const int Block = 20;
+
+    /// <summary>
+    /// The pictures measured side by side: the look pass off, then on with each edge smoothing; the
+    /// last is the one the game draws, and the bench's last line is its.
+    /// </summary>
+    static readonly (string Name, bool Plain, AntiAliasing Aa)[] variants =
+    [
+        ("plain", true, AntiAliasing.Off),
+        ("look, edges off", false, AntiAliasing.Off),
+        ("look, edge filter", false, AntiAliasing.EdgeFilter),
+        ("look, 4x multisample", false, AntiAliasing.Multisample),
+    ];
+
     readonly DesktopApp app;
+    readonly FieldFrames[] measured;
+    /// <summary>The game's own look's record (the summary measures only that one).</summary>
     readonly FieldFrames frames;
     readonly Stopwatch sw = new();
     readonly int island;
@@ -57,7 +74,9 @@ public sealed class FieldBenchmark
         this.app = app;
         this.island = island ?? Island;
         aroundBoss = island is not null;
-        frames = new FieldFrames(frameCount);
+        measured = new FieldFrames[variants.Length];
+        for (int i = 0; i < measured.Length; i++) measured[i] = new FieldFrames(frameCount);
+        frames = measured[^1];
     }
 
     /// <summary>A fresh data directory holding a finished-tutorial profile (deleted by <see cref="Run"/>).</summary>
@@ -95,12 +114,47 @@ public sealed class FieldBenchmark
     int Run()
     {
         if (OpenFight(island, aroundBoss, app.Options.Monsters) is not { } fight) return 1;
-        if (!Measure(fight, app.Options.ScreenshotFile)) return 1;
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = app.World;
+        int total = Warmup + frames.Capacity * variants.Length;
+        for (int f = 0; f < total; f++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            int v = f < Warmup ? variants.Length - 1 : (f - Warmup) / Block % variants.Length;
+            app.ApplyLook(variants[v].Plain, variants[v].Aa);
+            fight.Keep();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            app.Audio?.Update();
+            double tUpdate = sw.Elapsed.TotalMilliseconds;
+            app.DrawPicture();
+            app.Present(box);
+            double tAll = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) measured[v].Add(tAll, tUpdate, a1 - a0);
+        }
+        app.ApplyLook(app.Options.Plain, app.Options.AntiAliasing);
+        if (app.Options.ScreenshotFile is { } shot)
+        {
+            // one more frame, in the look the command line asks for
+            world.Tick(Dt);
+            app.DrawPicture();
+            app.Present(box, shot);
+        }
+        if (frames.Count == 0)
+        {
+            Console.Error.WriteLine("bench: the window closed before any frame was measured");
+            return 1;
+        }
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
             island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
         if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
+        for (int i = 0; i < variants.Length - 1; i++)
+            Console.WriteLine($"bench: [{variants[i].Name}] {measured[i].Summary()[7..]}");
+        Console.WriteLine($"bench: [{variants[^1].Name}] below");
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
