@@ -1,0 +1,77 @@
+using System.Numerics;
+using static ViewGen.Canvas;
+
+namespace ViewGen;
+
+/// <summary>
+/// The climb tower's pictures: the coin and jewel rewards of a floor, the win and defeat badges of
+/// the card battle, and the stones of the tower's walls.
+/// </summary>
+static class TowerArt
+{
+    public static IEnumerable<Art.Image> Images()
+    {
+        // a small heap of coins
+        yield return new("climbGold", 96, 96, null, c =>
+        {
+            c.Shadow(Ellipse(48, 78, 36, 10), 0, 2, 5, 0.25f);
+            foreach (var (x, y) in new[] { (30f, 62f), (66f, 62f), (48f, 66f), (38f, 44f), (58f, 44f), (48f, 26f) })
+            {
+                c.Fill(Ellipse(x, y + 3, 19, 15), "#c9801f");
+                c.Fill(Ellipse(x, y, 19, 15), "#f5b82e");
+                c.Fill(Ellipse(x, y, 13, 10), "#ffd65c");
+                c.Fill(RoundRect(x - 3, y - 7, 6, 14, 3), "#e8a530");
+            }
+            c.Fill(Ellipse(42, 20, 6, 3), "#ffffff", 0.7f);
+        });
+        // a cluster of jewels
+        yield return new("climbGym", 96, 96, null, c =>
+        {
+            c.Shadow(Ellipse(48, 80, 34, 9), 0, 2, 5, 0.25f);
+            gem(c, 30, 58, 17);
+            gem(c, 66, 58, 17);
+            gem(c, 48, 44, 24);
+        });
+        // the win badge: a golden star on a sun of rays
+        yield return new("climbWin", 256, 256, null, c =>
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                float a = i * MathF.PI / 6f;
+                var tip = new Vector2(128 + MathF.Cos(a) * 124, 128 + MathF.Sin(a) * 124);
+                var l = new Vector2(128 + MathF.Cos(a - 0.13f) * 60, 128 + MathF.Sin(a - 0.13f) * 60);
+                var r = new Vector2(128 + MathF.Cos(a + 0.13f) * 60, 128 + MathF.Sin(a + 0.13f) * 60);
+                c.Fill(Polygon(l, tip, r), "#fff1a8", 0.8f);
+            }
+            c.Shadow(Circle(128, 128, 84), 0, 6, 10, 0.3f);
+            c.Fill(Circle(128, 128, 86), "#e89a1c");
+            c.Fill(Circle(128, 124, 80), "#ffc93c", 1, Vertical(44, 204, 0.15f, -0.1f));
+            c.Fill(Polygon(Star(128, 128, 62, 27)), "#fff6c9");
+            c.Stroke(Polygon(Star(128, 128, 62, 27)), 4, "#e89a1c");
+        });
+        // the defeat badge: a cracked grey shield
+        yield return new("climbLose", 256, 256, null, c =>
+        {
+            var shield = Union(RoundRect(48, 36, 160, 110, 26), Polygon(new(48, 120), new(208, 120), new(128, 226)));
+            c.Shadow(shield, 0, 6, 10, 0.3f);
+            c.Fill(shield, "#7d8796");
+            c.Fill(Union(RoundRect(60, 48, 136, 96, 20), Polygon(new(60, 120), new(196, 120), new(128, 208))), "#a8b2c0", 1, Vertical(48, 208, 0.12f, -0.12f));
+            c.Fill(Union(Segment(new(134, 48), new(116, 104), 5), Segment(new(116, 104), new(142, 142), 5), Segment(new(142, 142), new(122, 206), 5)), "#5a6475");
+        });
+        // a block of the tower's wall, tiled by the floor items
+        yield return new("towerStone", 120, 80, "20,20,20,20", c =>
+        {
+            c.Fill(RoundRect(0, 0, 120, 80, 0), "#d9c4a1");
+            c.Fill(RoundRect(4, 4, 112, 72, 10), "#ead8b8", 1, Vertical(4, 76, 0.08f, -0.08f));
+        });
+    }
+
+    static void gem(Canvas c, float cx, float cy, float s)
+    {
+        var body = Polygon(new(cx - s, cy - s * 0.35f), new(cx - s * 0.45f, cy - s), new(cx + s * 0.45f, cy - s), new(cx + s, cy - s * 0.35f), new(cx, cy + s));
+        c.Fill(body, "#1f9fd6");
+        c.Fill(Polygon(new(cx - s, cy - s * 0.35f), new(cx + s, cy - s * 0.35f), new(cx, cy + s)), "#4fd4ff");
+        c.Fill(Polygon(new(cx - s * 0.45f, cy - s * 0.35f), new(cx + s * 0.45f, cy - s * 0.35f), new(cx, cy + s)), "#8ae6ff");
+        c.Fill(Polygon(new(cx - s * 0.45f, cy - s), new(cx, cy - s * 0.35f), new(cx - s * 0.8f, cy - s * 0.35f)), "#ffffff", 0.5f);
+    }
+}
