@@ -45,7 +45,7 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tower) through the
                                joystick (or the keys) and taps; exits 0 when it reaches its goal,
                                5 with a message when it gets stuck. Without --data-dir it plays in a
                                fresh temporary data directory

@@ -1,4 +1,5 @@
 using Quillmoor.Engine;
+using Quillmoor.Game;
 
 namespace Quillmoor.Desktop;
 
@@ -50,8 +51,12 @@ public static class Program
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
+        var play = options.Autoplay is { } script ? AutoplayScripts.Create(script) : null;
+        // a play that starts from a prepared profile finds it in its own data directory
+        if (play?.StartProfile is { } profile && options.DataDir is { } dataDir)
+            new FileKeyValueStore(dataDir).SetString(DataMgr.UserDataKey, System.Text.Json.JsonSerializer.Serialize(profile, JsonOptions.Profile));
         app.Boot();
-        if (options.Autoplay is { } script) return new AutoplayRunner(app, AutoplayScripts.Create(script), options.ShotsDir).Run();
+        if (play is not null) return new AutoplayRunner(app, play, options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;

@@ -9,6 +9,7 @@ public static class AutoplayScripts
     {
         ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
         ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
+        ["tower"] = TowerScript.Create,
     };
 
     public static IReadOnlyCollection<string> Names => all.Keys;

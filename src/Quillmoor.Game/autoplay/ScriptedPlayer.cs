@@ -27,6 +27,9 @@ public sealed class ScriptedPlayer
 
     public string Name { get; }
 
+    /// <summary>The profile the play starts from, written to the store before the game boots; none starts a new player.</summary>
+    public UserInfo? StartProfile { get; init; }
+
     public PlayContext Context { get; }
 
     public PlayStatus Status { get; private set; } = PlayStatus.Running;

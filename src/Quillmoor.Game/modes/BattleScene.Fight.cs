@@ -13,6 +13,9 @@ public sealed partial class BattleScene
     public const float ClashUpSeconds = 0.2f, ClashHitSeconds = 0.3f, ClashBackSeconds = 0.2f, TiltSeconds = 0.25f, LoserHideDelay = 1f;
     public const float ClashScale = 1.2f;
 
+    /// <summary>The layout's mark on the chosen formation button.</summary>
+    public const string TeamRingName = "teamRing";
+
     public void onClickFight()
     {
         var v = view;
@@ -31,6 +34,9 @@ public sealed partial class BattleScene
         clickSound();
         v.btn_battleBack.Visible = false;
         v.btn_fight.Visible = false;
+        // the formation is fixed from here on: its buttons and their mark go too
+        foreach (var b in new UiObject?[] { v.btn_233, v.btn_332, v.btn_323, v.GetChild(TeamRingName) })
+            if (b != null) b.Visible = false;
         data.battleVal = (int)myAllFightVal;
         isCanChange = false;
         fight = new ClimbFight(baseCardList, baseEnemyList);
@@ -219,8 +225,6 @@ public sealed partial class BattleScene
         {
             data.userClimbLv += 1;
             int lv = data.userClimbLv;
-            // the next floor rolls its own enemy levels
-            data.climbMonsterLvList = null;
             v.winTween.Play(() => ViewMgr.inst.showScene(SceneType.climbTowerScene, [lv, true]));
         }
         else v.defaultTween.Play(backToTower);

@@ -17,7 +17,7 @@ public sealed partial class ClimbTowerScene
     public const int PlayerItem = 3, LabelOnlyItem = 4;
 
     /// <summary>The holder leaves this much room around a floor monster; a fifth floor's fills it, standing twice as tall.</summary>
-    public const float MonsterPadding = 2.1f, BigMonsterPadding = 1.05f;
+    public const float MonsterPadding = 1.7f, BigMonsterPadding = 0.85f;
 
     /// <summary>Per floor item (0..3), what it shows; none for an empty item.</summary>
     readonly wrapperInfo?[] monsterOf = new wrapperInfo?[PlayerItem + 1], csm1Of = new wrapperInfo?[PlayerItem + 1],
