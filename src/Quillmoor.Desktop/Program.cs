@@ -52,9 +52,11 @@ public static class Program
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         var play = options.Autoplay is { } script ? AutoplayScripts.Create(script) : null;
-        // a play that starts from a prepared profile finds it in its own data directory
-        if (play?.StartProfile is { } profile && options.DataDir is { } dataDir)
-            new FileKeyValueStore(dataDir).SetString(DataMgr.UserDataKey, System.Text.Json.JsonSerializer.Serialize(profile, JsonOptions.Profile));
+        // a play that starts from a prepared profile writes it into a data directory without one,
+        // never over a profile that is there already
+        if (play?.StartProfile is { } profile && options.DataDir is { } dataDir && new FileKeyValueStore(dataDir) is var store &&
+            !store.HasKey(DataMgr.UserDataKey))
+            store.SetString(DataMgr.UserDataKey, System.Text.Json.JsonSerializer.Serialize(profile, JsonOptions.Profile));
         app.Boot();
         if (play is not null) return new AutoplayRunner(app, play, options.ShotsDir).Run();
         int code = app.Run();
