@@ -69,8 +69,8 @@ static class Tower
     static Node MonsterStand()
     {
         var n = new Node("climbMonster");
-        n.Add(Prim("stand", "Cylinder", V(0, -0.04f, 0), V(1.1f, 0.08f, 1.1f), new Surface("#a99a88")));
-        n.Add(Prim("rim", "Torus", V(0, 0.0f, 0), V(1.12f, 0.25f, 1.12f), Surface.Glow("#ff8a5c")));
+        n.Add(Prim("stand", "Cylinder", V(0, -0.03f, 0), V(0.8f, 0.06f, 0.8f), new Surface("#a99a88")));
+        n.Add(Prim("rim", "Torus", V(0, 0.0f, 0), V(0.82f, 0.2f, 0.82f), Surface.Glow("#ff8a5c")));
         return n;
     }
 }

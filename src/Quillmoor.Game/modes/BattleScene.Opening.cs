@@ -15,6 +15,9 @@ public sealed partial class BattleScene
 
     public const float ChangedPopScale = 1.2f, ChangedPopSeconds = 0.3f;
 
+    /// <summary>The layout's title over the arena: the floor being fought.</summary>
+    public const string FloorTitleName = "floorTitle";
+
     void init()
     {
         var v = view!;
@@ -45,6 +48,7 @@ public sealed partial class BattleScene
         v.cardFightValue2.Text = number(myAllFightVal);
         v.enemyFightValue.Text = number(enemyAllFightVal);
         v.enemyFightValue2.Text = number(enemyAllFightVal);
+        if (v.GetChild(FloorTitleName) is UiText title) title.Text = ClimbTowerScene.floorLabel(data.userClimbLv + 1);
         placeEnemies();
         addBooms();
         EventMgr.Ins.On(EventsType.refreshClimbTowerList, this, refreshCard);

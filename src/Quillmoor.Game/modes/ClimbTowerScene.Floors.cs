@@ -17,7 +17,7 @@ public sealed partial class ClimbTowerScene
     public const int PlayerItem = 3, LabelOnlyItem = 4;
 
     /// <summary>The holder leaves this much room around a floor monster; a fifth floor's fills it, standing twice as tall.</summary>
-    public const float MonsterPadding = 1.7f, BigMonsterPadding = 0.85f;
+    public const float MonsterPadding = 1.5f, BigMonsterPadding = 0.78f;
 
     /// <summary>Per floor item (0..3), what it shows; none for an empty item.</summary>
     readonly wrapperInfo?[] monsterOf = new wrapperInfo?[PlayerItem + 1], csm1Of = new wrapperInfo?[PlayerItem + 1],
@@ -97,7 +97,7 @@ public sealed partial class ClimbTowerScene
         GameLanguage.English ? "Floor " + floor.ToString(CultureInfo.InvariantCulture) : "第" + floor.ToString(CultureInfo.InvariantCulture) + "层";
 
     public const float PlayerStartX = 210f, MoveOnPlayerX = 369f, ChallengeWalkX = 369f, PortalWalkX = 494f;
-    public const float PlayerYaw = 60f, MonsterYaw = -50f;
+    public const float PlayerYaw = -55f, MonsterYaw = 45f;
 
     wrapperInfo putPlayer(comp_tower item, float x)
     {
@@ -120,9 +120,9 @@ public sealed partial class ClimbTowerScene
         }
         obj.Transform.Position = stageFor(stageSlots++);
         obj.Transform.LocalScale = Vector3.One * scale;
-        obj.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0, 0);
         w.obj = obj;
-        w.wrapper = new UiModelHolder(obj, graph.Width, graph.Height) { Padding = padding };
+        // the holder's camera turns with the object, so the view is turned instead
+        w.wrapper = new UiModelHolder(obj, graph.Width, graph.Height) { Padding = padding, ViewYaw = yaw };
         graph.SetHolder(w.wrapper);
         return w;
     }
