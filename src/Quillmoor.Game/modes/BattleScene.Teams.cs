@@ -37,18 +37,14 @@ public sealed partial class BattleScene
         _ => 3,
     };
 
-    /// <summary>Clash places as fractions of the view's width, by team size and place in the team.</summary>
-    public static readonly float[][] ClashPlaces =
-    [
-        [0.5f],
-        [0.3472222f, 0.65833336f],
-        [0.2013889f, 0.5f, 0.79583335f],
-    ];
-
-    /// <summary>The clash place of a card: one place for a lone enemy, two for a two-card team, else three.</summary>
-    public static float clashPlace(int teamSize, int fromNum)
+    /// <summary>
+    /// The clash place of a card as a fraction of the view's width: the middle for a lone enemy,
+    /// two places for a two-card team, else three; by its place in the team.
+    /// </summary>
+    public static float clashPlace(int teamSize, int fromNum) => Math.Clamp(teamSize, 1, 3) switch
     {
-        var row = ClashPlaces[Math.Clamp(teamSize, 1, 3) - 1];
-        return row[Math.Clamp(fromNum, 0, row.Length - 1)];
-    }
+        1 => 0.5f,
+        2 => fromNum <= 0 ? 0.3472222f : 0.65833336f,
+        _ => fromNum <= 0 ? 0.2013889f : fromNum == 1 ? 0.5f : 0.79583335f,
+    };
 }
