@@ -127,22 +127,21 @@ public sealed class BattleSceneTests
     {
         using var f = new TowerFixture([5], lineup: 1);
         f.openBattle();
-        f.game.HostFake.native = HostAnswer.Fail;
-        f.game.HostFake.video = HostAnswer.Fail;
-        f.game.Tap("card7");
-        f.game.RunUntilWindow(WindowType.promptWindow);
-        f.game.RunFor(0.4f);
-        f.game.Tap("btn_sureVideo");
-        f.game.RunFor(1f);
+        void askForTheVideo(HostAnswer video)
+        {
+            f.game.HostFake.native = HostAnswer.Fail;
+            f.game.HostFake.video = video;
+            f.game.Tap("card7");
+            f.game.RunUntilWindow(WindowType.promptWindow);
+            f.game.RunFor(0.4f);
+            f.game.Tap("btn_sureVideo");
+            f.game.RunFor(1f);
+        }
+        askForTheVideo(HostAnswer.Fail);
         Assert.True(f.saved.climbFightIDList[7].isLocked);
-
-        f.game.HostFake.video = HostAnswer.Success;
-        f.game.Tap("card7");
-        f.game.RunUntilWindow(WindowType.promptWindow);
-        f.game.RunFor(0.4f);
-        f.game.Tap("btn_sureVideo");
-        f.game.RunFor(1f);
+        askForTheVideo(HostAnswer.Success);
         Assert.False(f.saved.climbFightIDList[7].isLocked);
+        Assert.Contains(RewardVideoTag.unLockBattle, f.game.HostFake.reports.Select(r => r.Id));
     }
 
     [Fact]
