@@ -45,7 +45,8 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tower) through the
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tower,
+                               island N for N = 1..10: island N from a profile that has reached it) through the
                                joystick (or the keys) and taps; exits 0 when it reaches its goal,
                                5 with a message when it gets stuck. Without --data-dir it plays in a
                                fresh temporary data directory
@@ -106,6 +107,8 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
+                    // "--autoplay island 3" names one script in two words
+                    if (script == "island" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) script += " " + args[++i];
                     if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
                     o = o with { Autoplay = script };
                     break;

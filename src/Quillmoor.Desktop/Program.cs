@@ -1,11 +1,12 @@
 using Quillmoor.Engine;
 using Quillmoor.Game;
+using Quillmoor.Game.Autoplay;
 
 namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Exit codes: 0 fine, 1 a screenshot could not be written, 2 no display, 3 the CJK font is
-/// unusable, 5 an autoplay got stuck, 64 bad command line.
+/// unusable, 4 the data directory cannot be created or used, 5 an autoplay got stuck, 64 bad command line.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (!DataFolder.Prepare(options, out var dataError))
+        {
+            Console.Error.WriteLine($"Quillmoor: {dataError}");
+            return 4;
+        }
         if (!DisplayProbe.HasDisplay(out var reason))
         {
             Console.Error.WriteLine($"Quillmoor: no display ({reason}).");
@@ -38,6 +44,21 @@ public static class Program
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
         }
+        ScriptedPlayer? scripted = options.Autoplay is { } name ? AutoplayScripts.Create(name) : null;
+        if (scripted?.StartProfile is { } profile && options.DataDir is { } playDir)
+        {
+            // a play that starts further on sets up its own profile (and raises its lineup), so it
+            // never runs over a profile that is already there: that may be a player's
+            var store = new FileKeyValueStore(playDir);
+            if (store.HasKey(DataMgr.UserDataKey))
+            {
+                Console.Error.WriteLine($"autoplay: {scripted.Name} starts from a profile of its own, but {playDir} already holds one; leave out --data-dir or give an empty directory");
+                return 64;
+            }
+            store.SetString(DataMgr.UserDataKey, profile);
+        }
+        // warnings and errors of this session reach a file the player (or a bug report) can read
+        using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
         using var app = new DesktopApp(options);
         try
         {
@@ -51,14 +72,8 @@ public static class Program
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
-        var play = options.Autoplay is { } script ? AutoplayScripts.Create(script) : null;
-        // a play that starts from a prepared profile writes it into a data directory without one,
-        // never over a profile that is there already
-        if (play?.StartProfile is { } profile && options.DataDir is { } dataDir && new FileKeyValueStore(dataDir) is var store &&
-            !store.HasKey(DataMgr.UserDataKey))
-            store.SetString(DataMgr.UserDataKey, System.Text.Json.JsonSerializer.Serialize(profile, JsonOptions.Profile));
         app.Boot();
-        if (play is not null) return new AutoplayRunner(app, play, options.ShotsDir).Run();
+        if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;

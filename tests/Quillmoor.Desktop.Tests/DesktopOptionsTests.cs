@@ -53,6 +53,8 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--shots")]
     [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
+    [InlineData("--autoplay", "island")]
+    [InlineData("--autoplay", "island", "11")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -70,6 +72,17 @@ public class DesktopOptionsTests
         // a scripted play renders every frame at the window's own pace
         Assert.False(o.ToLaunchOptions().Unattended);
         Assert.Contains("tutorial", AutoplayScripts.Names);
+    }
+
+    [Fact]
+    public void Reads_an_island_autoplay_named_in_two_words()
+    {
+        var (o, error) = DesktopOptions.Parse(["--autoplay", "island", "10", "--shots", "s"]);
+        Assert.Null(error);
+        Assert.Equal("island 10", o!.Autoplay);
+        Assert.Equal("s", o.ShotsDir);
+        // the script starts from a profile that has reached its island
+        Assert.Contains("\"passLv\":10", AutoplayScripts.Create("island 10").StartProfile);
     }
 
     [Theory]

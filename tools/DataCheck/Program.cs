@@ -2,9 +2,11 @@ using Quillmoor.Engine;
 using Quillmoor.Game;
 using Quillmoor.Tools.DataCheck;
 
-// Checks the game's tables (exit 1 on any error), or with --bench-save times full profile saves.
+// Checks the game's tables (exit 1 on any error), or with --bench-save times full profile saves, or
+// with --save-loop saves a profile in a folder without end (a test kills it mid-save).
 string? root = null;
 bool listWarnings = false, bench = false;
+string? saveLoop = null;
 int count = 1000;
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,9 +15,10 @@ for (int i = 0; i < args.Length; i++)
         case "--root" when i + 1 < args.Length: root = args[++i]; break;
         case "--warnings": listWarnings = true; break;
         case "--bench-save": bench = true; break;
+        case "--save-loop" when i + 1 < args.Length: saveLoop = args[++i]; break;
         case "--count" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: count = n; i++; break;
         default:
-            Console.Error.WriteLine("usage: DataCheck [--root RESOURCES] [--warnings] | --bench-save [--count N] [--root RESOURCES]");
+            Console.Error.WriteLine("usage: DataCheck [--root RESOURCES] [--warnings] | --bench-save [--count N] [--root RESOURCES] | --save-loop DIR [--root RESOURCES]");
             return 2;
     }
 }
@@ -27,6 +30,7 @@ if (!Directory.Exists(root))
 }
 Resources.Root = root;
 if (bench) return SaveBench.Run(count);
+if (saveLoop is not null) return SaveLoop.Run(saveLoop);
 
 var report = DataValidator.ValidateShipped();
 foreach (var e in report.Errors) Console.WriteLine(e);

@@ -30,11 +30,17 @@ static class SaveBench
             for (int i = 0; i < 8; i++) data.userInfo.eggInfoList.Add(new EggInfo { eggID = i + 1, endTime = 300 });
             foreach (var g in data.userInfo.daoGuanFightData)
                 for (int p = 0; p < 6; p++) g.fightList.Add(new DaoGuanMosFightInfo { monsterId = 101, pos = p });
-            for (int i = 0; i < 50; i++) data.savePlayerData();
+            // each save carries a change: an unchanged profile is not written at all
+            for (int i = 0; i < 50; i++)
+            {
+                data.userInfo.coin = i;
+                data.savePlayerData();
+            }
             var ms = new double[count];
             var sw = new Stopwatch();
             for (int i = 0; i < count; i++)
             {
+                data.userInfo.coin = 100 + i;
                 sw.Restart();
                 data.savePlayerData();
                 ms[i] = sw.Elapsed.TotalMilliseconds;

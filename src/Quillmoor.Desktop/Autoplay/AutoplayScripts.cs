@@ -5,12 +5,24 @@ namespace Quillmoor.Desktop;
 /// <summary>The scripted plays <c>--autoplay</c> knows, by name.</summary>
 public static class AutoplayScripts
 {
-    static readonly Dictionary<string, Func<ScriptedPlayer>> all = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<ScriptedPlayer>> all = Scripts();
+
+    static Dictionary<string, Func<ScriptedPlayer>> Scripts()
     {
-        ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
-        ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
-        ["tower"] = TowerScript.Create,
-    };
+        var d = new Dictionary<string, Func<ScriptedPlayer>>(StringComparer.Ordinal)
+        {
+            ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
+            ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
+            ["tower"] = TowerScript.Create,
+        };
+        // "island N": island N played from the hub by a player who has reached it
+        for (int lv = 1; lv <= 10; lv++)
+        {
+            int n = lv;
+            d["island " + n] = () => IslandScript.Create(n);
+        }
+        return d;
+    }
 
     public static IReadOnlyCollection<string> Names => all.Keys;
 

@@ -12,7 +12,13 @@ public static class Clock
 
     public static long UnixSeconds => Current.UtcNow.ToUnixTimeSeconds();
 
-    /// <summary>A Unix second expressed in the local zone.</summary>
+    /// <summary>The Unix seconds a calendar can hold with a day to spare on either side (years 1 to 9999).</summary>
+    public const long MinUnixSeconds = -62135596800L + 86400, MaxUnixSeconds = 253402300799L - 86400;
+
+    /// <summary>
+    /// A Unix second expressed in the local zone. A stamp outside the calendar (a damaged or hand-made
+    /// profile) is held at its edge rather than thrown on every start.
+    /// </summary>
     public static DateTimeOffset LocalFromUnix(long seconds) =>
-        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), Current.LocalZone);
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, MinUnixSeconds, MaxUnixSeconds)), Current.LocalZone);
 }

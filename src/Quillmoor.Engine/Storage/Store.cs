@@ -9,7 +9,11 @@ public static class Store
 
     public static string GetString(string key, string fallback = "") => Current.GetString(key, fallback);
 
+    public static byte[]? GetBytes(string key) => Current.GetBytes(key);
+
     public static void SetString(string key, string value) => Current.SetString(key, value);
+
+    public static void SetBytes(string key, byte[] value) => Current.SetBytes(key, value);
 
     public static void DeleteKey(string key) => Current.DeleteKey(key);
 }

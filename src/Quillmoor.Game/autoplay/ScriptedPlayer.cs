@@ -22,13 +22,13 @@ public sealed class ScriptedPlayer
         Context = new PlayContext(steer);
     }
 
+    /// <summary>The profile the play starts from (JSON), written into a fresh data directory before start-up; null for a new player.</summary>
+    public string? StartProfile { get; init; }
+
     /// <summary>Observers run every frame after the reflex or the step (pictures of moments that can come in any step); they must not act.</summary>
     public List<Action<PlayContext>> Watches { get; } = new();
 
     public string Name { get; }
-
-    /// <summary>The profile the play starts from, written to the store before the game boots; none starts a new player.</summary>
-    public UserInfo? StartProfile { get; init; }
 
     public PlayContext Context { get; }
 

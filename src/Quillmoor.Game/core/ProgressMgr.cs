@@ -31,6 +31,12 @@ public sealed class ProgressMgr : Behaviour
         views.init();
         views.bindFui(PkgName.LOADPKG);
         views.showScene(SceneType.LoadingScene);
+        if (StartupTableCheck.Run() is { } broken)
+        {
+            Log.Error("start-up stopped: the tables do not pass their check");
+            startupFailed?.Invoke(broken);
+            return;
+        }
         try
         {
             if (DataMgr.inst.isNewPlayer)
@@ -52,6 +58,14 @@ public sealed class ProgressMgr : Behaviour
             startupFailed?.Invoke(e.Message);
             return;
         }
+        catch (ProfileUnreadableException e)
+        {
+            // playing on would write a fresh profile over the one that could not be read
+            var message = (GameLanguage.English ? "The save file cannot be read: " : "存档无法读取：") + e.Message;
+            Log.Error("start-up stopped: " + message);
+            startupFailed?.Invoke(message);
+            return;
+        }
         GameMgr.inst.initMgr();
         Tween.SetCapacity(TweenCapacity, TweenCapacity);
         EventMgr.Ins.On(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
@@ -69,6 +83,7 @@ public sealed class ProgressMgr : Behaviour
         EventMgr.Ins.Remove(EventsType.LOADINGFINISHED_MAP, this, LoadFinish);
         var views = ViewMgr.inst;
         views.bindFui(PkgName.GAMEPKG);
+        DataMgr.inst.showNotice = text => ViewMgr.inst.showWindow(WindowType.showTxtWindow, [text]);
         PlatFormMgr.inst.onceReportEvent("loadingAllFinished");
         if (DataMgr.inst.userInfo.isGuideFinished)
         {

@@ -74,6 +74,7 @@ public sealed partial class DataMgr
     {
         coinTween?.tick(dt);
         jewelTween?.tick(dt);
+        tickSaveNotice(dt);
     }
 
     /// <summary>No limits: callers check what they can afford first.</summary>

@@ -14,21 +14,56 @@ public sealed partial class DataMgr
 
     public void setString(PlayerDataKey type, string value) => writeStore(type.ToString(), value);
 
-    /// <summary>The whole profile as one value; the store replaces the old one atomically.</summary>
-    public void savePlayerData() => setString(PlayerDataKey.User_Data, serialiseProfile());
+    /// <summary>
+    /// The whole profile as one value; the store replaces the old one atomically. A profile that has
+    /// not changed since the last good write is not written again (the one-second clock calls this
+    /// with nothing new to say most seconds).
+    /// </summary>
+    public void savePlayerData()
+    {
+        string text;
+        try
+        {
+            text = serialiseProfile();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            saveFailed($"the profile cannot be written out: {e.Message}");
+            return;
+        }
+        if (profileWritesBlocked is { } why)
+        {
+            saveFailed(why);
+            return;
+        }
+        if (text == lastSavedProfile) return;
+        if (writeStore(UserDataKey, text)) lastSavedProfile = text;
+    }
 
     public string serialiseProfile() => JsonSerializer.Serialize(m_userInfo, JsonOptions.Profile);
 
-    /// <summary>A failed write keeps the game running; the next save point writes everything again.</summary>
-    static void writeStore(string key, string value)
+    /// <summary>The text of the last profile written whole; a save of the same text is skipped.</summary>
+    string? lastSavedProfile;
+
+    /// <summary>
+    /// Set when the stored profile is damaged and could not be copied aside: writing over it would lose
+    /// the only copy, so this session's saves are refused (and reported) instead.
+    /// </summary>
+    string? profileWritesBlocked;
+
+    /// <summary>A failed write keeps the game running and is reported; the next save point writes everything again.</summary>
+    bool writeStore(string key, string value)
     {
         try
         {
             Store.SetString(key, value);
+            if (key == UserDataKey) saveSucceeded();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"store: saving {key} failed: {e.Message}");
+            saveFailed(e);
+            return false;
         }
     }
 
@@ -44,14 +79,46 @@ public sealed partial class DataMgr
         return true;
     }
 
+    /// <summary>
+    /// Reads the stored profile field by field. A damaged value costs only that value: numbers out of
+    /// range are held at their bounds (logged), lost values take their defaults, and whenever anything
+    /// is lost, or the file cannot be read as a profile at all, the file is first copied aside byte for
+    /// byte and the player is told. A profile the store cannot read stops the start-up
+    /// (<see cref="ProfileUnreadableException"/>) so nothing overwrites it.
+    /// </summary>
     public void getPlayerData()
     {
-        var text = getString(PlayerDataKey.User_Data, serialiseProfile());
-        var parsed = parseProfile(text);
-        if (parsed is null)
+        byte[]? bytes;
+        try
         {
-            setAsideCorruptProfile(text);
+            bytes = Store.GetBytes(UserDataKey);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileUnreadableException(e.Message, e);
+        }
+        UserInfo parsed;
+        if (bytes is null)
+        {
             parsed = new UserInfo { userName = getTransLateById(11001) };
+        }
+        else
+        {
+            var read = ProfileReader.Read(bytes);
+            if (read.Profile is null)
+            {
+                Log.Error($"profile: stored {UserDataKey} is unusable: {read.Unreadable}");
+                setAsideDamagedProfile(bytes, whole: true);
+                parsed = new UserInfo { userName = getTransLateById(11001) };
+            }
+            else
+            {
+                parsed = read.Profile;
+                foreach (var loss in read.Losses) Log.Error($"profile: {loss}");
+                if (read.Losses.Count > 0) setAsideDamagedProfile(bytes, whole: false);
+                ProfileBounds.apply(parsed, read.Repairs);
+                foreach (var repair in read.Repairs) Log.Warning($"profile: {repair}");
+            }
         }
         ProfileRepair.repair(parsed);
         m_userInfo = parsed;
@@ -62,31 +129,6 @@ public sealed partial class DataMgr
         }
         initUserMonsterInfo();
         report("playerDataLoadingFished");
-    }
-
-    static UserInfo? parseProfile(string text)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<UserInfo>(text, JsonOptions.Profile);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"profile: stored {UserDataKey} does not parse (line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}): {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>
-    /// Keeps the unreadable text under its own key before a fresh profile overwrites it, so it can be
-    /// recovered by hand, and leaves a message for the first toast.
-    /// </summary>
-    void setAsideCorruptProfile(string text)
-    {
-        var key = $"{UserDataKey}.corrupt-{GetTimeStamp()}";
-        writeStore(key, text);
-        Log.Warning($"profile: the unreadable profile was kept under {key}; starting a fresh one");
-        pendingProfileWarning = "存档损坏，已备份并重新开始";
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public static class TableReader
         {
             text = File.ReadAllText(file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new TableLoadException(shown, 0, 0, $"cannot be read ({e.Message})", e);
         }

@@ -7,7 +7,7 @@ public sealed partial class GameMgr
 {
     /// <summary>
     /// The field part of a revive: the trainer back at 100 health with 3 s of invincibility, dead
-    /// pets revived, the party placed on its follow points at full health.
+    /// pets (and those still falling) revived, the party placed on its follow points at full health.
     /// </summary>
     public void revivePlayer()
     {
@@ -23,12 +23,12 @@ public sealed partial class GameMgr
         player.blood?.updateBlood(player.hp);
         bool anyDead = false;
         foreach (var p in petArr)
-            if (p is not null && !p.IsDestroyed && p.state == PetState.DIE) anyDead = true;
+            if (p is not null && !p.IsDestroyed && isDown(p)) anyDead = true;
         if (anyDead) player.RefreshPoints();
         foreach (var p in petArr)
         {
             if (p is null || p.IsDestroyed) continue;
-            if (p.state == PetState.DIE) p.petRevive();
+            if (isDown(p)) p.petRevive();
             if (anyDead)
             {
                 p.followPoint = player.getPetPoint() ?? p.followPoint;
@@ -40,6 +40,9 @@ public sealed partial class GameMgr
         }
         playerIsDie = false;
     }
+
+    /// <summary>Dead, or still falling: a pet whose fall has not ended would finish it into death after the revive.</summary>
+    static bool isDown(AnimalControl p) => p.state is PetState.DIE or PetState.TODIE;
 
     /// <summary>Giving up a level takes back the coins and jewels picked up in it.</summary>
     public void takeBackLevelPickups()

@@ -33,8 +33,20 @@ public sealed partial class GameMgr
         {
             PlayerControl.current?.arrow2?.SetActive(false);
             FieldAudio.newPlayNextLoadAudio();
-            JsonMgr.inst.NextLoadJson();
+            // the island is won before the rest of the tables load: a table that fails now must not
+            // replay the tutorial (and rebuild the roster) on the next start
             DataMgr.inst.finishGuide();
+            try
+            {
+                JsonMgr.inst.NextLoadJson();
+            }
+            catch (TableLoadException e)
+            {
+                // the start-up check passed, so the file changed under the running game: stop on its screen
+                Log.Error("tables: " + e.Message);
+                ProgressMgr.startupFailed?.Invoke(e.Message);
+                return;
+            }
         }
         var seq = Tween.Sequence();
         if (ship is not null && !ship.SceneObject.IsDestroyed)

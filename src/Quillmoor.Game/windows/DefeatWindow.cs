@@ -134,10 +134,14 @@ public sealed class DefeatWindow : WindowBase
         ViewMgr.inst.showWindow(WindowType.interludeWindow, leaveForHub);
     }
 
+    /// <summary>
+    /// The home island first, then the hub, as the ship does it: opening the island empties the keyed
+    /// timers, and the hub's page settle is one of them.
+    /// </summary>
     static void leaveForHub()
     {
-        ViewMgr.inst.showScene(SceneType.OriginalMainView, [ProgressMgr.HubFightTab]);
         GameMgr.inst.openScene((int)Map.OriginalView);
+        ViewMgr.inst.showScene(SceneType.OriginalMainView, [ProgressMgr.HubFightTab]);
         AdPlatformMgr.inst.showAllVideoAd();
         Foundation.Timer.Instance?.UnRegister(GameMgr.AllVideoTimer);
     }

@@ -86,6 +86,12 @@ public sealed class SetWindow : WindowBase
             // never below zero, whatever was spent since the pickups
             data.userCoin = Math.Max(0, data.userCoin - game.coinNum);
             data.userJewel = Math.Max(0, data.userJewel - game.gemNum);
+        }
+        // the home island before the hub (it also clears the level's pickups): opening it empties the
+        // keyed timers, and the hub's page settle is one of them
+        game.openScene((int)Map.OriginalView);
+        if (from == E_SetFrom.Game)
+        {
             ViewMgr.inst.showScene(SceneType.OriginalMainView, [ProgressMgr.HubFightTab]);
             AdPlatformMgr.inst.showAllVideoAd();
             Foundation.Timer.Instance?.UnRegister(GameMgr.AllVideoTimer);
@@ -94,7 +100,6 @@ public sealed class SetWindow : WindowBase
         {
             ViewMgr.inst.showScene(SceneType.OriginalMainView, [HubGymList]);
         }
-        game.openScene((int)Map.OriginalView);
     }
 
     /// <summary>The hub's entry code for its gym list.</summary>

@@ -25,6 +25,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillmoor.Game.JsonOptions.Tables"] = "serializer settings, fixed once built",
         ["Quillmoor.Game.JsonOptions.Profile"] = "serializer settings, fixed once built",
         ["Quillmoor.Game.Platform.AutoVideoListener.Instance"] = "stateless listener",
+        ["Quillmoor.Game.ProfileReader.ProgressFields"] = "constant set of field names",
         ["Quillmoor.Game.RewardWindow.QualityColors"] = "constant table",
         ["Quillmoor.Game.wx_ID.rewardedVideoID"] = "ad unit id of the WeChat build; no code writes it",
         ["Quillmoor.Game.wx_ID.bannerID"] = "ad unit id of the WeChat build; no code writes it",

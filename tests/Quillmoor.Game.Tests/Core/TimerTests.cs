@@ -26,6 +26,50 @@ public sealed class TimerTests
         Assert.Equal((1, 3), (once, repeating));
     }
 
+    /// <summary>Three timers that fire every frame, the oldest of which changes the list from its callback.</summary>
+    [Theory]
+    [InlineData("drops the newest")]
+    [InlineData("registers one")]
+    [InlineData("drops and reuses the newest")]
+    public void A_callback_that_changes_the_timers_makes_no_other_fire_twice_or_skip(string change)
+    {
+        var fired = new Dictionary<string, int> { ["old"] = 0, ["middle"] = 0, ["new"] = 0, ["added"] = 0 };
+        bool changed = false;
+        timer.Register("old", 0f, -1, _ =>
+        {
+            fired["old"]++;
+            if (changed) return;
+            changed = true;
+            if (change != "registers one") timer.UnRegister("new");
+            if (change != "drops the newest") timer.Register("added", 0f, -1, _ => fired["added"]++);
+        });
+        timer.Register("middle", 0f, -1, _ => fired["middle"]++);
+        timer.Register("new", 0f, -1, _ => fired["new"]++);
+
+        host.Step();
+        Assert.Equal(1, fired["old"]);
+        Assert.Equal(1, fired["middle"]);
+        Assert.Equal(change == "registers one" ? 1 : 0, fired["new"]);
+        Assert.Equal(0, fired["added"]); // a timer registered during the walk starts next frame
+        host.Step();
+        Assert.Equal((2, 2), (fired["old"], fired["middle"]));
+        Assert.Equal(change == "drops the newest" ? 0 : 1, fired["added"]);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_with_its_stack_and_the_others_still_fire()
+    {
+        int after = 0;
+        timer.Register("throws", 0f, -1, _ => throw new InvalidOperationException("the shop table is gone"));
+        timer.Register("after", 0f, -1, _ => after++);
+        Log.ClearRecent();
+        host.Step();
+        var line = Assert.Single(Log.Recent(), l => l.Text.Contains("the shop table is gone"));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("   at ", line.Text);
+        Assert.Equal(1, after);
+    }
+
     [Fact]
     public void CountedTimerFiresExactlyThatOftenAndIsPooled()
     {

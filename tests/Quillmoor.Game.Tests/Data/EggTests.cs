@@ -87,7 +87,8 @@ public sealed class EggTests : DataFixture
         data.reduceUserEggTime();
         data.reduceUserEggTime();
         Assert.Equal([0, 0], user.eggInfoList.Select(e => e.endTime));
-        Assert.Equal(writes + 2, store.Writes);
+        // the second second changed nothing: ready eggs are not written out again and again
+        Assert.Equal(writes + 1, store.Writes);
         Assert.Equal(2, Count(EventsType.RefreshEggList));
         data.removeUserEggData(7);
         data.removeUserEggData(10);

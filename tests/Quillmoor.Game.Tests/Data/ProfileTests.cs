@@ -140,8 +140,10 @@ public sealed class ProfileTests : DataFixture
         int before = store.Writes;
         data.userCoin = 99;
         data.addUserEggData(3, 360);
-        data.changeFightList(1, -1);
+        data.changeFightList(0, -1);
         Assert.Equal(before + 3, store.Writes);
+        data.changeFightList(0, -1);
+        Assert.Equal(before + 3, store.Writes); // nothing changed, nothing written
         var saved = JsonSerializer.Deserialize<UserInfo>(store.GetString("User_Data"), JsonOptions.Profile)!;
         Assert.Equal(99, saved.coin);
         Assert.Equal(3, saved.eggInfoList[0].eggID);

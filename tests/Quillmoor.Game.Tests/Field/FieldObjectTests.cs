@@ -56,6 +56,32 @@ public sealed class FieldObjectTests : FieldFixture
         Assert.True(user.isGuideFinished);
     }
 
+    [Fact]
+    public void A_table_broken_under_the_running_game_at_the_tutorials_ship_keeps_the_tutorial_won_and_says_which()
+    {
+        using var content = new Startup.BrokenTableContent();
+        buildLevel();
+        goLive();
+        new SceneObject("ship");
+        string? failure = null;
+        ProgressMgr.startupFailed = m => failure = m;
+        File.WriteAllText(Path.Combine(content.Root, "Json", "shop.json"), "[ {");
+        Resources.Root = content.Root;
+        try
+        {
+            game.shipExit();
+            host.RunFor(2.1f);
+        }
+        finally
+        {
+            ProgressMgr.startupFailed = null;
+            Resources.Root = ShippedResources;
+        }
+        Assert.True(user.isGuideFinished);
+        Assert.True(System.Text.Json.JsonSerializer.Deserialize<UserInfo>(Store.GetString(DataMgr.UserDataKey), JsonOptions.Profile)!.isGuideFinished);
+        Assert.Contains("Json/shop.json", failure);
+    }
+
     [Theory]
     [InlineData(1, 1, true)]
     [InlineData(1, 3, false)]

@@ -64,6 +64,30 @@ public sealed class TrainerTests : FieldFixture
     }
 
     [Fact]
+    public void APetStillFallingWhenTheTrainerRevivesIsRevivedWithTheOthers()
+    {
+        finishGuide();
+        fieldLineup(101, 107);
+        buildLevel();
+        goLive();
+        var falling = pets()[1];
+        falling.hit(1e6f);
+        host.Step();
+        Assert.Equal(PetState.TODIE, falling.state);
+        trainer.hp = 1f;
+        trainer.hit(1f, false);
+
+        game.revivePlayer();
+        // its fall would have finished into death, hidden, with the lineup showing it at full health
+        host.RunFor(2f);
+        Assert.Equal(falling.maxHp, falling.hp);
+        Assert.NotEqual(PetState.DIE, falling.state);
+        Assert.NotEqual(PetState.TODIE, falling.state);
+        Assert.True(falling.animal!.ActiveSelf);
+        Assert.True(falling.blood!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void HealingFrom95StopsAt100AndEndsItself()
     {
         buildLevel();

@@ -11,7 +11,7 @@ public sealed class TowerScenarioTests(ITestOutputHelper output)
     public void Three_floors_are_climbed_with_one_card_changed_and_the_player_returns_to_the_hub()
     {
         var player = TowerScript.Create();
-        using var game = new GameTestHost(System.Text.Json.JsonSerializer.Serialize(player.StartProfile!, JsonOptions.Profile));
+        using var game = new GameTestHost(player.StartProfile);
         ScenarioHost.Play(game, player, output);
         var saved = ScenarioHost.Saved(game);
         Assert.Equal(TowerScript.Floors, saved.climbLv);

@@ -57,6 +57,7 @@ public sealed partial class Timer : MonoSingleton<Timer>
         timer.m_objs = objs;
         timer.ResetTimer();
         timer.m_generation++;
+        timer.m_active = true;
         m_timers.Insert(0, timer);
         return timer;
     }
@@ -82,6 +83,7 @@ public sealed partial class Timer : MonoSingleton<Timer>
     {
         if (isCallBack)
             foreach (var t in m_timers.ToArray()) Fire(t);
+        foreach (var t in m_timers) t.m_active = false;
         m_timers.Clear();
         foreach (var t in m_returnTimers) t.ResetTimer();
         m_returnTimers.Clear();
@@ -111,28 +113,35 @@ public sealed partial class Timer : MonoSingleton<Timer>
             if (t.m_key == key) t.ResetTimer();
     }
 
+    /// <summary>The timers of the frame being walked, with the generation each had when the walk began.</summary>
+    readonly List<(TimerEvent Timer, int Generation)> walk = new();
+
     protected override void OnUpdate()
     {
-        // Backwards by index: the oldest timer first. A timer dropped by a callback before its turn
-        // does not fire; one registered during the walk lands at the front and may still be reached.
-        for (int i = m_timers.Count - 1; i >= 0; i--)
+        // The walk goes over the timers as they were when the frame began, oldest first: one that a
+        // callback registers starts counting next frame, one a callback drops (or drops and reuses)
+        // is passed over, and none moves under the walk, so none fires twice or skips a frame.
+        walk.Clear();
+        for (int i = m_timers.Count - 1; i >= 0; i--) walk.Add((m_timers[i], m_timers[i].m_generation));
+        foreach (var (timer, generation) in walk)
         {
-            if (i >= m_timers.Count) continue; // a callback removed timers below us
-            var timer = m_timers[i];
+            if (!timer.m_active || timer.m_generation != generation) continue;
             if (!timer.Update())
             {
-                m_timers.RemoveAt(i);
-                ReturnTimer(timer);
+                Drop(timer);
                 continue;
             }
             if (!timer.m_isDone) continue;
             CompleteTimer(timer);
-            if (timer.m_isDone)
-            {
-                m_timers.Remove(timer);
-                ReturnTimer(timer);
-            }
+            if (timer.m_isDone && timer.m_active && timer.m_generation == generation) Drop(timer);
         }
+        walk.Clear();
+    }
+
+    void Drop(TimerEvent timer)
+    {
+        m_timers.Remove(timer);
+        ReturnTimer(timer);
     }
 
     void CompleteTimer(TimerEvent timer)
@@ -140,7 +149,7 @@ public sealed partial class Timer : MonoSingleton<Timer>
         int generation = timer.m_generation;
         Fire(timer);
         // the callback may have dropped this timer, or dropped it and had its entry reused
-        if (generation != timer.m_generation || !m_timers.Contains(timer))
+        if (generation != timer.m_generation || !timer.m_active)
         {
             timer.m_isDone = false;
             return;
@@ -161,12 +170,13 @@ public sealed partial class Timer : MonoSingleton<Timer>
         }
         catch (Exception e)
         {
-            Log.Error(e.ToString());
+            Log.Error($"timer {timer.m_key} callback failed: {e}");
         }
     }
 
     void ReturnTimer(TimerEvent timer)
     {
+        timer.m_active = false;
         timer.ResetTimer();
         if (!m_returnTimers.Contains(timer)) m_returnTimers.Add(timer);
     }

@@ -21,6 +21,9 @@ public sealed class TimerEvent
     /// <summary>Bumped each time the pooled entry is handed out again.</summary>
     internal int m_generation;
 
+    /// <summary>True while the entry is in the active list (false once dropped and pooled).</summary>
+    internal bool m_active;
+
     /// <summary>Ties the timer to an object: once the object is destroyed the timer dies without firing.</summary>
     public TimerEvent AddTo(SceneObject? owner)
     {

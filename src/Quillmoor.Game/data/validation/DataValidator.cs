@@ -48,6 +48,7 @@ public sealed partial class DataValidator
             failed.Add(Stem(e.File));
             v.report.Error(e.File, "", "", e.Line > 0 ? $"line {e.Line}, position {e.Position}: {e.Expected}" : e.Expected);
         }
+        v.CheckNotEmpty(failed);
         // a table that did not load is reported once, not once per rule that reads it
         void run(Action check, params string[] files)
         {
@@ -56,7 +57,9 @@ public sealed partial class DataValidator
         }
         run(v.CheckMonsters, MonsterFile);
         run(v.CheckRounds, RoundFile, MonsterFile);
+        run(v.CheckRoundCeilings, RoundFile);
         run(v.CheckPointsAndMap, PointFile, MapFile, MonsterFile);
+        run(v.CheckMapPlacement, MapFile);
         run(v.CheckTutorial, PointFile, MapFile, MonsterFile, SkillFile, EggFile);
         run(v.CheckEggs, EggFile, MonsterFile);
         run(v.CheckSkills, SkillFile);
@@ -72,6 +75,19 @@ public sealed partial class DataValidator
 
     /// <summary>Loads the content folder's tables and checks them with its resources.</summary>
     public static DataReport ValidateShipped() => Validate(TableSet.Load(), Resources.Index);
+
+    /// <summary>An empty table parses, and then every rule that reads it blames the tables around it; name it first.</summary>
+    void CheckNotEmpty(HashSet<string> failed)
+    {
+        foreach (var (file, count) in new[]
+        {
+            (MapFile, t.Map.info.Count), (MonsterFile, t.Monsters.Count), (RoundFile, t.Rounds.Count), (PointFile, t.Points.Count),
+            (EggFile, t.Eggs.Count), (SkillFile, t.Skills.Count), (GoodsFile, t.Goods.Count), (LvUpFile, t.LvUp.Count),
+            (ShopFile, t.Shops.Count), (TowerFile, t.Tower.Count), (GymFile, t.Gyms.Count), (OnlineFile, t.Online.Count),
+            (ChineseFile, t.Chinese.Count), (EnglishFile, t.English.Count),
+        })
+            if (count == 0 && !failed.Contains(Stem(file))) report.Error(file, "", "", "the table has no rows");
+    }
 
     static int[] BuildRequired()
     {
