@@ -37,6 +37,8 @@ public sealed partial class BattleScene
         // the formation is fixed from here on: its buttons and their mark go too
         foreach (var b in new UiObject?[] { v.btn_233, v.btn_332, v.btn_323, v.GetChild(TeamRingName) })
             if (b != null) b.Visible = false;
+        // the cards fly on their own from here: a press must not take their scale
+        foreach (var c in baseCardList) if (c.item is { } card) card.Touchable = false;
         data.battleVal = (int)myAllFightVal;
         isCanChange = false;
         fight = new ClimbFight(baseCardList, baseEnemyList);

@@ -60,7 +60,6 @@ public sealed class ChangeCardWindow : WindowBase
             pane = changeCardWindow.CreateInstance();
             ContentPane = pane;
             pane.cardList.ItemRenderer = renderCardList;
-            pane.cardList.OnClickItem.Add(onClickItem);
             pane.btn_removeCard.OnClick.Add(onClickRemoveCard);
             pane.bgClose.OnClick.Add(close);
         }
@@ -82,6 +81,8 @@ public sealed class ChangeCardWindow : WindowBase
         var data = DataMgr.inst;
         var m = cardList[index];
         card.Data = m.ID;
+        // each card answers its own click, so a key press on the focused card picks it as a tap does
+        card.OnClick.Set(onClickItem);
         card.addTween.Stop(true, false);
         if (data.getMonster(m.ID) is { } form) ClimbCardFace.show(card, form, m.Lv, data.getClimbMyAtk(m.ID, m.Lv));
         card.specialState.SelectedIndex = data.isMonsterFightClimb(m.ID) ? InLineupPage : 0;
@@ -89,8 +90,7 @@ public sealed class ChangeCardWindow : WindowBase
 
     void onClickItem(UiEventContext context)
     {
-        // the list hands over the item that was tapped
-        if (context.Data is not battleCard { Data: int monster }) return;
+        if (context.Sender is not battleCard { Data: int monster }) return;
         if (DataMgr.inst.isMonsterFightClimb(monster)) onClickCardToExchange(monster);
         else onClickCardToChange(monster);
     }
