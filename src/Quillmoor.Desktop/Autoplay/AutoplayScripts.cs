@@ -1,3 +1,4 @@
+using Quillmoor.Game;
 using Quillmoor.Game.Autoplay;
 
 namespace Quillmoor.Desktop;
@@ -13,6 +14,7 @@ public static class AutoplayScripts
         {
             ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
             ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
+            ["hub-tour"] = HubTourScript.Create,
             ["tower"] = TowerScript.Create,
         };
         // "island N": island N played from the hub by a player who has reached it

@@ -113,10 +113,12 @@ public sealed class PlayContext
     /// next. Returns true on the frame the tap completes; false while it lets go of the stick, waits
     /// for the object to show, for nothing to cover it, or for the tap guard.
     /// </summary>
-    public bool Tap(string path) => TapObject(tapping is null ? PlayHands.FindUi(path) : null);
+    public bool Tap(string path) => Tap(PlayHands.FindUi(path), path);
 
-    /// <summary>Taps <paramref name="target"/> as <see cref="Tap(string)"/> does (for an object found by other means, a list's item).</summary>
-    public bool TapObject(UiObject? target)
+    /// <summary>Taps <paramref name="o"/> (a list item found by what it shows), as <see cref="Tap(string)"/> does.</summary>
+    public bool Tap(UiObject? o) => Tap(o, null);
+
+    bool Tap(UiObject? o, string? _)
     {
         if (tapping is not null)
         {
@@ -130,8 +132,7 @@ public sealed class PlayContext
             return false;
         }
         if (!rested) return false;
-        var o = target;
-        if (o is null || !o.OnStage) return false;
+        if (o is null || o.IsDisposed || !o.IsVisibleInLayout) return false;
         var at = UiFind.Centre(o);
         if (!UiFind.Reaches(Stage, o, at)) return false;
         Hands.Down(at);

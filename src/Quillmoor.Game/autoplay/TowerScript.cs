@@ -99,7 +99,7 @@ public static class TowerScript
             // the first monster outside the lineup: the list puts lineup members first
             int pick = w?.cardList.FindIndex(m => !DataMgr.inst.isMonsterFightClimb(m.ID)) ?? -1;
             if (w?.pane is not { } pane || pick < 0) { ctx.Fail("the card changer offers no monster outside the lineup"); return false; }
-            ctx.TapObject(pane.cardList.GetChildAt(pick));
+            ctx.Tap(pane.cardList.GetChildAt(pick));
             return false;
         }
         ctx.Tap("card" + slot);

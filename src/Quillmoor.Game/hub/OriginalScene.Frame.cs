@@ -61,6 +61,7 @@ public sealed partial class OriginalScene
     {
         offEvent();
         removeShopTimer();
+        clearShopEffects();
         finishPendingUnlock();
         killPowerBarTween();
         var v = view;

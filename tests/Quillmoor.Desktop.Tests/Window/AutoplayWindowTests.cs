@@ -88,6 +88,28 @@ public class AutoplayWindowTests(ITestOutputHelper output)
         Assert.Contains("finished the tutorial", r.Stderr);
     }
 
+    [Fact]
+    public void The_hub_tour_visits_every_tab_and_window_of_the_handbook_and_the_shop_in_English()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data"), shots = FreshDir("shots");
+        var r = GameProcess.Run(["--autoplay", "hub-tour", "--shots", shots, "--data-dir", data, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: hub-tour passed", r.Stdout);
+        foreach (var name in new[] { "10-shop-tab", "20-handbook", "21-unlock-prompt", "22-choose-mode", "30-details", "31-details-form2", "32-evolution", "35-change-page", "40-special-offers" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        // the tour started from its own profile and left its changes there
+        using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+        var slots = profile.RootElement.GetProperty("fightIDList").EnumerateArray().ToList();
+        Assert.Equal([102, 104, 111, 107], slots.Take(4).Select(s => s.GetProperty("fightID").GetInt32()));
+        Assert.False(slots[4].GetProperty("isLocked").GetBoolean());
+    }
+
     static double Variance(PngImage png)
     {
         double sum = 0, sq = 0;

@@ -111,12 +111,14 @@ public sealed class GameTestHost : IDisposable
     public UiObject? Find(string path) => UiFind.Find(Stage, path);
 
     /// <summary>Taps the centre of the object at <paramref name="path"/> (see <see cref="Find"/>); fails when something else is on top of it.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(Find(path) ?? throw new InvalidOperationException($"nothing visible at '{path}'\n{Describe()}"), path);
+
+    /// <summary>Taps the centre of <paramref name="o"/> (a list item found by what it shows); fails when something else is on top of it.</summary>
+    public void Tap(UiObject o, string? what = null)
     {
-        var o = Find(path) ?? throw new InvalidOperationException($"nothing visible at '{path}'\n{Describe()}");
         var centre = UiFind.Centre(o);
-        if (!UiFind.Reaches(Stage, o, centre))
-            throw new InvalidOperationException($"'{path}' is covered at {centre} by '{Stage.HitTest(centre)?.Name ?? "the bare stage"}'");
+        if (!o.IsVisibleInLayout || !UiFind.Reaches(Stage, o, centre))
+            throw new InvalidOperationException($"'{what ?? o.Name}' is covered at {centre} by '{Stage.HitTest(centre)?.Name ?? "the bare stage"}'");
         // well apart from the previous tap, so the 150 ms guard never eats a scripted tap
         Clock.Advance(TimeSpan.FromMilliseconds(GameMgr.TapGuardMilliseconds + 50));
         Host.Tap(centre);
