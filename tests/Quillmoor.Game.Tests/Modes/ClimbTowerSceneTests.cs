@@ -34,6 +34,23 @@ public sealed class ClimbTowerSceneTests
         Assert.Equal(8, f.tower.csmWrapperList.Count);
     }
 
+    [Theory]
+    // climb level, the five labels top to bottom, filled floor items
+    [InlineData(0, new[] { "第4层", "第3层", "第2层", "第1层", "" }, 4)]
+    [InlineData(12, new[] { "第16层", "第15层", "第14层", "第13层", "第12层" }, 4)]
+    [InlineData(398, new[] { "", "", "第400层", "第399层", "第398层" }, 2)]
+    [InlineData(400, new[] { "", "", "", "", "第400层" }, 0)]
+    public void The_floor_list_stops_at_the_top_floor(int climbLv, string[] labels, int filled)
+    {
+        using var f = new TowerFixture([5], lineup: 1, u => u.climbLv = climbLv);
+        f.openTower(climbLv, false);
+        Assert.Equal(labels, Enumerable.Range(0, ClimbTowerScene.Floors).Select(i => f.tower.floorItem(i)!.towerLV.Text));
+        Assert.Equal(filled, f.tower.renderNum);
+        Assert.Equal(filled, f.tower.monsterWrapperList.Count);
+        // the trainer always stands on the current floor's item
+        Assert.True(f.tower.floorItem(ClimbTowerScene.PlayerItem)!.player.Visible);
+    }
+
     [Fact]
     public void The_player_fights_against_the_stored_value_green_when_enough_red_when_short()
     {
