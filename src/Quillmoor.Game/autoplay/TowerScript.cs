@@ -49,6 +49,7 @@ public static class TowerScript
         player.Watches.Add(TutorialScript.Moment("t2-battle", 0.6f, () => battle is { isCanChange: true } && !PlayContext.WindowShown(WindowType.changeCardWindow)));
         player.Watches.Add(TutorialScript.Moment("t3-change-card", 0.6f, () => PlayContext.WindowShown(WindowType.changeCardWindow)));
         player.Watches.Add(TutorialScript.Moment("t4-round", 1.3f, () => battle is { view.roundState.SelectedIndex: 1 } b && b.fight.cardTeam.Count > 0));
+        player.Watches.Add(TutorialScript.Moment("t4b-clash", 0.02f, () => battle is { view.boom0.Visible: true }));
         player.Watches.Add(TutorialScript.Moment("t5-result", 0.5f, () => battle is { view.winIcon.Visible: true }));
         player.Watches.Add(TutorialScript.Moment("t6-move-on", 2.2f, () => tower is { isNeedMoveToNext: true }));
         return player;

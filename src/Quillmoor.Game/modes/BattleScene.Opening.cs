@@ -192,7 +192,7 @@ public sealed partial class BattleScene
             }
             effect.Transform.Position = new Vector3(0, -600 - 10 * i, 0);
             effect.Transform.LocalScale = Vector3.One * HitEffectScale;
-            var holder = new UiModelHolder(effect, graph.Width, graph.Height) { Padding = 1.6f };
+            var holder = new UiModelHolder(effect, graph.Width, graph.Height) { Padding = HitEffectPadding };
             graph.SetHolder(holder);
             graph.Visible = false;
             boomWrapperList.Add(holder);

@@ -25,6 +25,12 @@ public sealed partial class BattleScene : SceneBase
     public const string HitEffectPath = "prefabs/Eff/Eff_Animal_hit";
     public const float HitEffectScale = 200f;
 
+    /// <summary>
+    /// The hit effect is particles only: its holder frames a unit around it (particles keep their
+    /// own size whatever the object's scale), so a tight frame makes the burst fill its graph.
+    /// </summary>
+    public const float HitEffectPadding = 0.45f;
+
     public new battleClimbView? view
     {
         get => base.view as battleClimbView;

@@ -88,7 +88,7 @@ public sealed partial class ClimbTowerScene
         csm2Of[i] = c2;
         csmWrapperList.Add(c1);
         csmWrapperList.Add(c2);
-        var boom = hold(item.boom0, HitEffectPath, HitEffectScale, 1.6f, 0f);
+        var boom = hold(item.boom0, HitEffectPath, HitEffectScale, BattleScene.HitEffectPadding, 0f);
         boomOf[i] = boom;
         boomWrapperList.Add(boom);
     }
