@@ -45,12 +45,12 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, hub-tour,
-                               tower, island N for N = 1..10) through the joystick (or the keys) and taps;
-                               exits 0 when it reaches its goal, 5 with a message when it gets stuck.
-                               Without --data-dir it plays in a fresh temporary data directory;
-                               hub-tour, tower and island N start from a prepared profile of their own and
-                               refuse a data directory that already holds one
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
+                               hub-tour, tower, island N for N = 1..10) through the joystick (or the keys)
+                               and taps; exits 0 when it reaches its goal, 5 with a message when it
+                               gets stuck. Without --data-dir it plays in a fresh temporary data
+                               directory; eggs, hub-tour, tower and island N start from a prepared profile
+                               of their own and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;

@@ -35,6 +35,7 @@ foreach (var row in table)
 }
 Parts.WriteAll(output);
 Templates.WriteAll(output, table);
+CardEffects.WriteAll(output);
 Tower.WriteAll(output);
 if (check)
 {

@@ -4,34 +4,13 @@ using static ViewGen.Canvas;
 namespace ViewGen;
 
 /// <summary>
-/// The climb tower's pictures: the coin and jewel rewards of a floor, the win and defeat badges of
-/// the card battle, and the stones of the tower's walls.
+/// The climb tower's pictures: the win and defeat badges of the card battle and one floor of the
+/// tower (the floor rewards' coins and jewels are the home screens' pictures).
 /// </summary>
 static class TowerArt
 {
     public static IEnumerable<Art.Image> Images()
     {
-        // a small heap of coins
-        yield return new("climbGold", 96, 96, null, c =>
-        {
-            c.Shadow(Ellipse(48, 78, 36, 10), 0, 2, 5, 0.25f);
-            foreach (var (x, y) in new[] { (30f, 62f), (66f, 62f), (48f, 66f), (38f, 44f), (58f, 44f), (48f, 26f) })
-            {
-                c.Fill(Ellipse(x, y + 3, 19, 15), "#c9801f");
-                c.Fill(Ellipse(x, y, 19, 15), "#f5b82e");
-                c.Fill(Ellipse(x, y, 13, 10), "#ffd65c");
-                c.Fill(RoundRect(x - 3, y - 7, 6, 14, 3), "#e8a530");
-            }
-            c.Fill(Ellipse(42, 20, 6, 3), "#ffffff", 0.7f);
-        });
-        // a cluster of jewels
-        yield return new("climbGym", 96, 96, null, c =>
-        {
-            c.Shadow(Ellipse(48, 80, 34, 9), 0, 2, 5, 0.25f);
-            gem(c, 30, 58, 17);
-            gem(c, 66, 58, 17);
-            gem(c, 48, 44, 24);
-        });
         // the win badge: a golden star on a sun of rays
         yield return new("climbWin", 256, 256, null, c =>
         {
@@ -84,14 +63,5 @@ static class TowerArt
                 c.Fill(Ellipse(lx, 86, 8, 13), "#ffd86b");
             }
         });
-    }
-
-    static void gem(Canvas c, float cx, float cy, float s)
-    {
-        var body = Polygon(new(cx - s, cy - s * 0.35f), new(cx - s * 0.45f, cy - s), new(cx + s * 0.45f, cy - s), new(cx + s, cy - s * 0.35f), new(cx, cy + s));
-        c.Fill(body, "#1f9fd6");
-        c.Fill(Polygon(new(cx - s, cy - s * 0.35f), new(cx + s, cy - s * 0.35f), new(cx, cy + s)), "#4fd4ff");
-        c.Fill(Polygon(new(cx - s * 0.45f, cy - s * 0.35f), new(cx + s * 0.45f, cy - s * 0.35f), new(cx, cy + s)), "#8ae6ff");
-        c.Fill(Polygon(new(cx - s * 0.45f, cy - s), new(cx, cy - s * 0.35f), new(cx - s * 0.8f, cy - s * 0.35f)), "#ffffff", 0.5f);
     }
 }

@@ -15,6 +15,7 @@ public static class AutoplayScripts
             ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
             ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
             ["hub-tour"] = HubTourScript.Create,
+            ["eggs"] = EggsScript.Create,
             ["tower"] = TowerScript.Create,
         };
         // "island N": island N played from the hub by a player who has reached it

@@ -63,6 +63,7 @@ public sealed partial class OriginalScene
         removeShopTimer();
         clearShopEffects();
         finishPendingUnlock();
+        removeEggFinishedEffs();
         killPowerBarTween();
         var v = view;
         if (v != null)

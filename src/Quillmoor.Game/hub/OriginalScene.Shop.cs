@@ -114,7 +114,7 @@ public sealed partial class OriginalScene
     /// <summary>The shop tab on its eggs row.</summary>
     public void onClickBtnShopToEgg()
     {
-        onClickBtnShop(1);
+        onClickBtnShop(ShopEggRow);
         clickSound();
     }
 

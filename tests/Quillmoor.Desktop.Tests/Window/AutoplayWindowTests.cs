@@ -74,6 +74,37 @@ public class AutoplayWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_eggs_autoplay_hatches_both_eggs_and_collects_the_chest_on_a_throw_away_player()
+    {
+        if (Skip()) return;
+        string shots = FreshDir("shots");
+        // about fifty seconds of play; it makes its own data directory and says where
+        var r = GameProcess.Run(["--autoplay", "eggs", "--shots", shots, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: eggs passed", r.Stdout);
+        foreach (var name in new[] { "01-shelf", "03-hatch-cards", "05-hatch-cards-2", "06-common-reward", "08-online-list" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        var line = r.Stdout.Split('\n').First(l => l.StartsWith("autoplay: data in ", StringComparison.Ordinal));
+        var data = line["autoplay: data in ".Length..].Trim();
+        try
+        {
+            using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+            var root = profile.RootElement;
+            Assert.Equal(0, root.GetProperty("eggInfoList").GetArrayLength());
+            Assert.Equal(2, root.GetProperty("getOnLineRewardID").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_tutorial_autoplay_exits_with_a_message_when_it_cannot_get_on()
     {
         if (Skip()) return;

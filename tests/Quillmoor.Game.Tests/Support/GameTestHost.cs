@@ -30,7 +30,8 @@ public sealed class GameTestHost : IDisposable
     /// <param name="profileJson">The stored profile ("User_Data"); null starts as a new player. See <see cref="Profile"/>.</param>
     /// <param name="language">"zh" or "en", as on the command line.</param>
     /// <param name="before">Runs after the boot and before the first frame (register scenes, change the store...).</param>
-    public GameTestHost(string? profileJson = null, string language = "zh", Action<GameTestHost>? before = null)
+    /// <param name="installPlatform">Installs another platform instead of the fake phone host (the desktop one, with its reward break).</param>
+    public GameTestHost(string? profileJson = null, string language = "zh", Action<GameTestHost>? before = null, Action<BootContext>? installPlatform = null)
     {
         Host = new HeadlessHost(1f / 60f);
         Clock = Host.Clock;
@@ -43,7 +44,7 @@ public sealed class GameTestHost : IDisposable
             Store = Store,
             ResourcesRoot = ShippedResources,
             Language = language,
-            InstallPlatform = _ => PlatFormMgr.host = HostFake,
+            InstallPlatform = installPlatform ?? (_ => PlatFormMgr.host = HostFake),
         });
         Host.World.Services.Set<IAudioBackend>(Audio);
         Host.PointerSink = Context.Stage;
