@@ -45,7 +45,7 @@ public static class TowerScript
         }
         steps.Add(new("back to the hub", 20, TapUntil("btn_fightView", HubMoves.InHub)));
         var player = new ScriptedPlayer("tower", steps, [Reflexes.Reward()]) { StartProfile = JsonSerializer.Serialize(Profile(), JsonOptions.Profile) };
-        player.Watches.Add(TutorialScript.Moment("t1-tower", 0.8f, () => tower is { } t && challengeReady(t)));
+        player.Watches.Add(TutorialScript.Moment("t1-tower", 0.5f, () => tower is { } t && challengeReady(t)));
         player.Watches.Add(TutorialScript.Moment("t2-battle", 0.6f, () => battle is { isCanChange: true } && !PlayContext.WindowShown(WindowType.changeCardWindow)));
         player.Watches.Add(TutorialScript.Moment("t3-change-card", 0.6f, () => PlayContext.WindowShown(WindowType.changeCardWindow)));
         player.Watches.Add(TutorialScript.Moment("t4-round", 1.3f, () => battle is { view.roundState.SelectedIndex: 1 } b && b.fight.cardTeam.Count > 0));
