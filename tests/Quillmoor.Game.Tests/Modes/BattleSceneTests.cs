@@ -44,6 +44,25 @@ public sealed class BattleSceneTests
     }
 
     [Fact]
+    public void The_top_floor_fields_its_eight_monsters_in_its_own_formation()
+    {
+        using var f = new TowerFixture([5], lineup: 1, u => u.climbLv = 399);
+        f.openBattle();
+        var floor = f.data.getTowerInfoByGameLv(399)!;
+        var levels = f.data.climbMonsterLvList!;
+        Assert.Equal(8, f.battle.baseEnemyList.Count(e => e.canFight));
+        Assert.All(levels, lv => Assert.InRange(lv, floor.lvMin, floor.lvMax));
+        for (int i = 0; i < 8; i++)
+        {
+            var e = f.battle.baseEnemyList[i];
+            Assert.Equal(f.data.getClimbMonsterAtk(floor.monsterId[i], levels[i], floor.lvCoefficient), e.fightValue);
+            Assert.Equal(getFromNumByQueueType(floor.queue, i, out int team), e.fromNum);
+            Assert.Equal(team, e.teamID);
+        }
+        Assert.Equal("第400层", ((Quillmoor.UI.UiText)f.battleView.GetChild(FloorTitleName)!).Text);
+    }
+
+    [Fact]
     public void An_empty_climb_lineup_is_filled_with_the_strongest_monsters_around_the_locked_slots()
     {
         using var f = new TowerFixture([2, 9, 5, 7, 1, 4, 8], lineup: 0);
