@@ -1,12 +1,11 @@
 using System.Globalization;
-using Quillmoor.Tweens;
 
 namespace Quillmoor.Game;
 
 /// <summary>The tower's own coin, jewel and stamina counters.</summary>
 public sealed partial class ClimbTowerScene
 {
-    float powerBarValue;
+    readonly StaminaBar powerBar = new();
 
     public void refreshCoin(object?[]? param)
     {
@@ -26,16 +25,6 @@ public sealed partial class ClimbTowerScene
     /// <summary><paramref name="param"/>[0] is the regeneration progress 0..1: the bar runs there in 0.8 s; at exactly 1 the counter pulses.</summary>
     public void refreshOnlinePower(object?[]? param)
     {
-        if (view is not { } v || param is not { Length: > 0 }) return;
-        float target = param[0] switch { float f => f, double d => (float)d, int i => i, _ => float.NaN };
-        if (float.IsNaN(target)) return;
-        var bar = v.playerPower.bar;
-        powerBarValue = bar.FillAmount;
-        Tween.To(() => powerBarValue, x =>
-        {
-            powerBarValue = x;
-            if (view is { } now) now.playerPower.bar.FillAmount = Math.Clamp(x, 0f, 1f);
-        }, target, OriginalScene.PowerBarSeconds).SetTarget(v);
-        if (target == 1f) v.playerPower.t0.Play(null, 1, 0);
+        if (view is { } v) powerBar.show(v.playerPower, param);
     }
 }

@@ -77,6 +77,7 @@ public sealed partial class ClimbTowerScene : SceneBase
     public override void hideScene()
     {
         stopFlow();
+        powerBar.stop();
         EventMgr.Ins.RemoveAll(this);
         destroyWrappers();
         var v = view;
