@@ -28,6 +28,9 @@ public sealed partial class ClimbTowerScene
 
     int stageSlots;
 
+    /// <summary>The floor number each item was drawn for (the items keep theirs when the trainer moves up).</summary>
+    readonly int[] floorShown = new int[Floors];
+
     public void initTowerList()
     {
         var v = view!;
@@ -53,6 +56,7 @@ public sealed partial class ClimbTowerScene
     {
         if (obj is not comp_tower item) return;
         int floor = floorOfItem(i);
+        if (i < Floors) floorShown[i] = floor;
         item.player.Visible = false;
         item.csm1.Visible = false;
         item.csm2.Visible = false;
