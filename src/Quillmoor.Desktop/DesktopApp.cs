@@ -149,7 +149,13 @@ public sealed class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(16, 20, 28, 255));
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+        // the picture is already blended: copied as it is, since where half-transparent surfaces were
+        // drawn its alpha is below 1 and blending it again would darken them against the clear colour
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (screenshot is not null) ShotSaved = SaveWindow(screenshot);
         Raylib.EndDrawing();
     }

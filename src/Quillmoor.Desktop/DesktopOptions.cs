@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
     public bool BenchField { get; init; }
 
+    /// <summary>"--island N" with "--bench field": the island to fight on, round its boss.</summary>
+    public int? BenchIsland { get; init; }
+
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -44,6 +47,8 @@ public sealed record DesktopOptions
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
+          --island N           with --bench field: fight round the boss of island N (1-10), which
+                               casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
                                hub-tour, tower, island N for N = 1..10) through the joystick (or the keys)
@@ -117,6 +122,10 @@ public sealed record DesktopOptions
                     if (Value() is not { } shots) return (null, "--shots needs a directory");
                     o = o with { ShotsDir = shots };
                     break;
+                case "--island":
+                    if (!TryCount(Value(), out var island) || island > 10) return (null, "--island needs an island number from 1 to 10");
+                    o = o with { BenchIsland = island };
+                    break;
                 case "--scene":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var scene))
                         return (null, "--scene needs a scene index");
@@ -127,6 +136,7 @@ public sealed record DesktopOptions
             }
         }
         if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
+        if (o.BenchIsland is not null && !o.BenchField) return (null, "--island goes with --bench field");
         if (o.ShotsDir is not null && o.Autoplay is null) return (null, "--shots goes with --autoplay");
         if (o.Autoplay is not null && (o.ScreenshotFile is not null || o.Bench || o.SceneIndex is not null))
             return (null, "--autoplay plays the whole game: it does not go with --screenshot, --bench or --scene");

@@ -35,6 +35,15 @@ public class DesktopOptionsTests
         Assert.Equal(field, o.BenchField);
         Assert.Equal(frames, o.Frames);
         Assert.True(o.ToLaunchOptions().Unattended);
+        Assert.Null(o.BenchIsland);
+    }
+
+    [Fact]
+    public void The_field_bench_takes_an_island()
+    {
+        var (o, error) = DesktopOptions.Parse(["--bench", "field", "--island", "10"]);
+        Assert.Null(error);
+        Assert.Equal(10, o!.BenchIsland);
     }
 
     [Theory]
@@ -53,6 +62,9 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--shots")]
     [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
+    [InlineData("--bench", "field", "--island", "11")]
+    [InlineData("--bench", "field", "--island", "0")]
+    [InlineData("--bench", "--island", "3")]
     [InlineData("--autoplay", "island")]
     [InlineData("--autoplay", "island", "11")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
