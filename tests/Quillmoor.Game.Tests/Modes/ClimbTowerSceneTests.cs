@@ -52,6 +52,18 @@ public sealed class ClimbTowerSceneTests
     }
 
     [Fact]
+    public void The_tower_speaks_english_in_the_english_game()
+    {
+        using var f = new TowerFixture([5], lineup: 1, u => u.climbLv = 4, language: "en");
+        f.openTower(4, false);
+        Assert.Equal("Floor 5", f.tower.floorItem(ClimbTowerScene.PlayerItem)!.towerLV.Text);
+        var reward = (global::Game.comp_climbReward)f.tower.view!.comp_rewardView.rewardList.GetChildAt(0)!;
+        Assert.Equal("Coins", reward.anmName.Text);
+        f.openBattle();
+        Assert.Equal("Floor 5", ((Quillmoor.UI.UiText)f.battleView.GetChild(BattleScene.FloorTitleName)!).Text);
+    }
+
+    [Fact]
     public void The_player_fights_against_the_stored_value_green_when_enough_red_when_short()
     {
         using var f = new TowerFixture([5], lineup: 1, u => u.battleClimbFightVal = 1_000_000);

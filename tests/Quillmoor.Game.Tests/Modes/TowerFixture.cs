@@ -10,7 +10,7 @@ public sealed class TowerFixture : IDisposable
 
     /// <param name="levels">Level of each owned species (101, 104, 107… in that order).</param>
     /// <param name="lineup">How many of them stand in the climb lineup, from slot 0.</param>
-    public TowerFixture(int[] levels, int lineup, Action<UserInfo>? profile = null)
+    public TowerFixture(int[] levels, int lineup, Action<UserInfo>? profile = null, string language = "zh")
     {
         game = new GameTestHost(GameTestHost.Profile(u =>
         {
@@ -25,7 +25,7 @@ public sealed class TowerFixture : IDisposable
                 if (i < lineup) u.climbFightIDList[i].fightID = id;
             }
             profile?.Invoke(u);
-        }));
+        }), language);
         game.RunUntilScene(SceneType.OriginalMainView);
         game.RunFor(0.5f);
     }
