@@ -37,6 +37,12 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Start fullscreen (F11 toggles it while playing).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>"--window WxH": the window's client size, over the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public const string Usage = """
         usage: Quillmoor [options]
           --data-dir DIR       keep the player's data in DIR (default: the user data directory,
@@ -50,13 +56,17 @@ public sealed record DesktopOptions
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
-                               hub-tour, tower, island N for N = 1..10) through the joystick (or the keys)
-                               and taps; exits 0 when it reaches its goal, 5 with a message when it
-                               gets stuck. Without --data-dir it plays in a fresh temporary data
-                               directory; eggs, hub-tour, tower and island N start from a prepared profile
-                               of their own and refuse a data directory that already holds one
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
+                               eggs, hub-tour, tower, island N for N = 1..10) through the joystick and taps
+                               (tutorial-keys: the keys alone; tutorial-pad: a gamepad alone);
+                               exits 0 when it reaches its goal, 5 with a message when it gets stuck.
+                               Without --data-dir it plays in a fresh temporary data directory;
+                               eggs, hub-tour, tower and island N start from a prepared profile of their own
+                               and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
+          --fullscreen         start fullscreen (F11 switches while playing)
+          --window WxH         open the window W × H pixels (for example 540x960); without it the
+                               window opens where and as large as it was last closed
           --help               show this text
         """;
 
@@ -122,6 +132,13 @@ public sealed record DesktopOptions
                     if (Value() is not { } shots) return (null, "--shots needs a directory");
                     o = o with { ShotsDir = shots };
                     break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--window":
+                    if (ParseSize(Value()) is not { } size) return (null, $"--window needs a size WxH, each from {MinWindow.Width}x{MinWindow.Height} to {MaxWindowSide}");
+                    o = o with { WindowSize = size };
+                    break;
                 case "--island":
                     if (!TryCount(Value(), out var island) || island > 10) return (null, "--island needs an island number from 1 to 10");
                     o = o with { BenchIsland = island };
@@ -150,6 +167,20 @@ public sealed record DesktopOptions
         SceneIndex = SceneIndex,
         Unattended = ScreenshotFile is not null || Bench,
     };
+
+    public static readonly (int Width, int Height) MinWindow = (180, 320);
+
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>"540x960" (or with ×), each side within the window's limits; null otherwise.</summary>
+    public static (int Width, int Height)? ParseSize(string? s)
+    {
+        if (s is null) return null;
+        var parts = s.Split('x', 'X', '×');
+        if (parts.Length != 2 || !TryCount(parts[0], out var w) || !TryCount(parts[1], out var h)) return null;
+        if (w < MinWindow.Width || h < MinWindow.Height || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
 
     static bool TryCount(string? s, out int n) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1;

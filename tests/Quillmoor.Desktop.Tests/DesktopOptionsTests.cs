@@ -47,7 +47,12 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("--fullscreen")]
+    [InlineData("--fullscreen", "yes")]
+    [InlineData("--window")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "540x")]
+    [InlineData("--window", "100x960")]
+    [InlineData("--window", "540x99999")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]
     [InlineData("--data-dir")]
@@ -72,6 +77,19 @@ public class DesktopOptionsTests
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("1080X1920", 1080, 1920)]
+    [InlineData("720×1280", 720, 1280)]
+    public void Reads_the_window_size_and_fullscreen(string size, int w, int h)
+    {
+        var (o, error) = DesktopOptions.Parse(["--window", size, "--fullscreen", "--autoplay", "tutorial-pad"]);
+        Assert.Null(error);
+        Assert.Equal((w, h), o!.WindowSize);
+        Assert.True(o.Fullscreen);
+        Assert.Equal("tutorial-pad", o.Autoplay);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class ChangeCardWindow : WindowBase
 
     public ChangeCardWindow() => Name = "ChangeCardWindow";
 
+    /// <summary>Back closes as a tap beside the panel does (the window's closing area is not named "bg").</summary>
+    public override UiObject? BackKeyTarget => pane is { IsDisposed: false } p ? p.bgClose : null;
+
     /// <summary><paramref name="param"/>[0] is the climb slot to change (an int).</summary>
     public override void ShowWindow(Action? cb, object[] param)
     {

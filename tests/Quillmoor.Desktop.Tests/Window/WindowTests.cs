@@ -86,6 +86,21 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_window_opens_at_the_size_asked_and_a_screenshot_leaves_no_settings_behind()
+    {
+        if (Skip()) return;
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}");
+        var file = Path.Combine(dir, "small.png");
+        var r = GameProcess.Run(["--window", "360x640", "--data-dir", dir, "--screenshot", file, "--frames", "3"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        Assert.Equal((360, 640), (png.Width, png.Height));
+        // a screenshot run is not the player's window: its place is not remembered
+        Assert.False(File.Exists(Path.Combine(dir, "settings.json")));
+    }
+
+    [Fact]
     public void The_second_scene_opens_by_index()
     {
         if (Skip()) return;

@@ -76,8 +76,11 @@ public sealed class ChangeCardWindowTests
         Assert.Equal(1, f.battle.cardCanFightNum);
         Assert.Equal((int)BattleScene.E_QualityState.nan, f.battleView.card1.qualityState.SelectedIndex);
 
-        // an empty slot has nothing to remove
+        // an empty slot has nothing to remove; a tap beside the panel closes the window
         openFor(f, 1);
         Assert.False(window.pane!.btn_removeCard.Visible);
+        f.game.Host.Tap(new System.Numerics.Vector2(360, 60));
+        f.game.Step(2);
+        Assert.False(ViewMgr.inst.isWindowShow(WindowType.changeCardWindow));
     }
 }
