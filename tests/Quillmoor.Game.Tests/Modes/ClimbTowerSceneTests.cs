@@ -64,6 +64,22 @@ public sealed class ClimbTowerSceneTests
     }
 
     [Fact]
+    public void Switching_the_language_redoes_the_towers_own_texts_and_keeps_the_rolled_levels()
+    {
+        using var f = new TowerFixture([5], lineup: 1, u => u.climbLv = 4);
+        f.openTower(4, false);
+        var levels = f.data.climbMonsterLvList;
+        LanguageSwitch.choose(english: true);
+        f.game.Step();
+        Assert.Equal("Floor 5", f.tower.floorItem(ClimbTowerScene.PlayerItem)!.towerLV.Text);
+        Assert.Equal("Coins", ((global::Game.comp_climbReward)f.tower.view!.comp_rewardView.rewardList.GetChildAt(0)!).anmName.Text);
+        Assert.Same(levels, f.data.climbMonsterLvList);
+        LanguageSwitch.choose(english: false);
+        f.game.Step();
+        Assert.Equal("第5层", f.tower.floorItem(ClimbTowerScene.PlayerItem)!.towerLV.Text);
+    }
+
+    [Fact]
     public void The_player_fights_against_the_stored_value_green_when_enough_red_when_short()
     {
         using var f = new TowerFixture([5], lineup: 1, u => u.battleClimbFightVal = 1_000_000);
