@@ -34,8 +34,23 @@ public sealed class FieldBenchmark
     /// </summary>
     const float EndlessHealth = 1e9f;
 
+    /// <summary>Frames each picture variant runs before the next takes over: the variants share the fight's moments.</summary>
+    const int Block = 20;
+
+    /// <summary>
+    /// The pictures measured side by side: the look pass off, then on with each edge smoothing; the
+    /// last is the one the game draws, and the bench's last line is its.
+    /// </summary>
+    static readonly (string Name, bool Plain, AntiAliasing Aa)[] variants =
+    [
+        ("plain", true, AntiAliasing.Off),
+        ("look, edges off", false, AntiAliasing.Off),
+        ("look, edge filter", false, AntiAliasing.EdgeFilter),
+        ("look, 4x multisample", false, AntiAliasing.Multisample),
+    ];
+
     readonly DesktopApp app;
-    readonly FieldFrames frames;
+    readonly FieldFrames[] measured;
     readonly int island;
     /// <summary>The fight gathers round the island's boss (an island was named on the command line).</summary>
     readonly bool aroundBoss;
@@ -45,7 +60,8 @@ public sealed class FieldBenchmark
         this.app = app;
         this.island = island ?? Island;
         aroundBoss = island is not null;
-        frames = new FieldFrames(frameCount);
+        measured = new FieldFrames[variants.Length];
+        for (int i = 0; i < measured.Length; i++) measured[i] = new FieldFrames(frameCount);
     }
 
     /// <summary>A fresh data directory holding a finished-tutorial profile (deleted by <see cref="Run"/>).</summary>
@@ -89,10 +105,13 @@ public sealed class FieldBenchmark
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
-        int total = Warmup + frames.Capacity;
+        var frames = measured[^1];
+        int total = Warmup + frames.Capacity * variants.Length;
         for (int f = 0; f < total; f++)
         {
             if (Raylib.WindowShouldClose()) break;
+            int v = f < Warmup ? variants.Length - 1 : (f - Warmup) / Block % variants.Length;
+            app.ApplyLook(variants[v].Plain, variants[v].Aa);
             fight.Keep();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
@@ -100,10 +119,18 @@ public sealed class FieldBenchmark
             app.Audio?.Update();
             double tUpdate = sw.Elapsed.TotalMilliseconds;
             app.DrawPicture();
-            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
+            app.Present(box);
             double tAll = sw.Elapsed.TotalMilliseconds;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
-            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+            if (f >= Warmup) measured[v].Add(tAll, tUpdate, a1 - a0);
+        }
+        app.ApplyLook(app.Options.Plain, app.Options.AntiAliasing);
+        if (app.Options.ScreenshotFile is { } shot)
+        {
+            // one more frame, in the look the command line asks for
+            world.Tick(Dt);
+            app.DrawPicture();
+            app.Present(box, shot);
         }
         if (frames.Count == 0)
         {
@@ -115,6 +142,9 @@ public sealed class FieldBenchmark
             island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
         if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
+        for (int i = 0; i < variants.Length - 1; i++)
+            Console.WriteLine($"bench: [{variants[i].Name}] {measured[i].Summary()[7..]}");
+        Console.WriteLine($"bench: [{variants[^1].Name}] below");
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
