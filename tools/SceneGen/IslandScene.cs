@@ -218,8 +218,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             for (float z = a.Y; z <= a.W + 0.01f; z += 2f) Clear(new Vector3(cx, g, z), (a.Z - a.X) / 2 + 1.4f);
             return n;
         }
-        n.Add(new Node("boss_floor").At(b.X, g + 0.015f, b.Z).With(Mesh("Cylinder", d.Theme.Rock)).Size(9f, 0.01f, 9f));
-        n.Add(new Node("boss_inner").At(b.X, g + 0.025f, b.Z).With(Mesh("Cylinder", d.Theme.Sand)).Size(6f, 0.01f, 6f));
+        n.Add(BossRing.Parts(d.Theme, new Vector3(b.X, g, b.Z)));
         var ring = d.At(b.Z);
         for (int i = 0; i < 8; i++)
         {

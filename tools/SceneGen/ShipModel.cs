@@ -10,7 +10,7 @@ namespace Quillmoor.Tools.SceneGen;
 /// </summary>
 static class ShipModel
 {
-    const float Length = 8.6f, Beam = 1.65f, Deck = 0.85f, Depth = 1.25f;
+    const float Length = 8.6f, Beam = 1.65f, Deck = 1.15f, Depth = 1.6f;
     const int Stations = 14, Steps = 10;
 
     /// <summary>
@@ -20,35 +20,36 @@ static class ShipModel
     public static Node Ship()
     {
         var hull = new Node("hull")
-            .Add(new Node("belly").With(CustomMesh(Hull(0.3f, 1f), "#3f7fd0", 0f)))
-            .Add(new Node("topsides").With(CustomMesh(Hull(0f, 0.3f), "#fff6e6", 0f)))
+            .Add(new Node("belly").With(CustomMesh(Hull(0.42f, 1f), "#3f7fd0")))
+            .Add(new Node("topsides").With(CustomMesh(Hull(0.08f, 0.42f), "#fff6e6")))
+            .Add(new Node("rim").With(CustomMesh(Hull(0f, 0.08f), "#e0524f")))
             .Add(new Node("deck").With(CustomMesh(DeckMesh(), "#d7a86e")))
             .Add(Part("keel", "Capsule", "#2f5f9e", V(0.4f, Deck - Depth + 0.05f, 0), V(0.22f, Length * 0.36f, 0.22f), V(0, 0, 90)));
         // round windows along the side towards the pier, each sitting on the hull's skin
         for (int i = 0; i < 4; i++)
         {
             float t = 0.3f + i * 0.13f;
-            var at = Section(t, 1f - 0.2f) + new Vector3(0, 0, -0.03f);
+            var at = Section(t, 1f - 0.13f) + new Vector3(0, 0, -0.03f);
             hull.Add(Lit("porthole" + i, "Cylinder", "#bfe9ff", at, V(0.3f, 0.03f, 0.3f), 1f, V(90, 0, 0)))
                 .Add(Part("rim" + i, "Torus", "#f2c14e", at - new Vector3(0, 0, 0.02f), V(0.4f, 0.4f, 0.4f), V(90, 0, 0)));
         }
         // the cabin: cream walls, a round red roof, a life ring on its side
-        hull.Add(Part("cabin", "Cube", "#fff3dc", 2.2f, 1.5f, 0, 2.0f, 1.3f, 2.1f, true))
-            .Add(Part("roof", "Capsule", "#e0524f", V(2.2f, 2.2f, 0), V(0.55f, 1.28f, 2.5f), V(0, 0, 90), true))
-            .Add(Lit("window", "Capsule", "#bfe9ff", V(1.9f, 1.6f, -1.06f), V(0.5f, 0.25f, 0.04f), 1f, V(0, 0, 90)))
-            .Add(Part("door", "Capsule", "#8a5a36", V(2.9f, 1.35f, -1.06f), V(0.45f, 0.4f, 0.04f)))
-            .Add(Part("lifering", "Torus", "#ff5a4f", V(1.5f, 1.25f, 1.1f), V(0.7f, 0.7f, 0.7f), V(90, 0, 0)))
-            .Add(Part("chimney", "Cylinder", "#3f4350", 2.8f, 2.7f, 0.4f, 0.3f, 0.35f, 0.3f))
-            .Add(Part("chimney_band", "Cylinder", "#ffd84f", 2.8f, 2.95f, 0.4f, 0.34f, 0.08f, 0.34f));
+        hull.Add(Part("cabin", "Cube", "#fff3dc", 2.2f, 1.8f, 0, 2.0f, 1.3f, 2.1f, true))
+            .Add(Part("roof", "Capsule", "#e0524f", V(2.2f, 2.5f, 0), V(0.55f, 1.28f, 2.5f), V(0, 0, 90), true))
+            .Add(Lit("window", "Capsule", "#bfe9ff", V(1.9f, 1.9f, -1.06f), V(0.5f, 0.25f, 0.04f), 1f, V(0, 0, 90)))
+            .Add(Part("door", "Capsule", "#8a5a36", V(2.9f, 1.65f, -1.06f), V(0.45f, 0.4f, 0.04f)))
+            .Add(Part("lifering", "Torus", "#ff5a4f", V(1.17f, 1.8f, 0), V(0.7f, 0.7f, 0.7f), V(0, 0, 90)))
+            .Add(Part("chimney", "Cylinder", "#3f4350", 2.8f, 3.0f, 0.4f, 0.3f, 0.35f, 0.3f))
+            .Add(Part("chimney_band", "Cylinder", "#ffd84f", 2.8f, 3.25f, 0.4f, 0.34f, 0.08f, 0.34f));
         // the mast, a sail puffed by the wind with the sun on it, the pennant
-        hull.Add(Part("mast", "Cylinder", "#9a6b43", -0.6f, 3.2f, 0, 0.2f, 2.4f, 0.2f, true))
-            .Add(Part("boom", "Capsule", "#9a6b43", V(-0.6f, 1.9f, 0), V(0.12f, 1.2f, 0.12f), V(0, 0, 90)))
-            .Add(new Node("sail").At(-0.6f, 3.6f, 0).With(Pose(2.4f, new Motion("", "Squash", V(0, 1, 0), 0.04f)))
-                .Add(Part("cloth", "Sphere", "#fdfbf3", -0.3f, 0, 0, 0.45f, 3.0f, 2.8f, true))
-                .Add(Part("sun", "Cylinder", "#ff8a3d", V(-0.54f, 0.2f, 0), V(0.9f, 0.02f, 0.9f), V(0, 0, 90))))
-            .Add(new Node("flag").At(-0.6f, 5.7f, 0).With(Pose(1.2f, new Motion("", "Swing", V(0, 1, 0), 14)))
+        hull.Add(Part("mast", "Cylinder", "#9a6b43", -0.6f, 3.5f, 0, 0.2f, 2.4f, 0.2f, true))
+            .Add(Part("boom", "Capsule", "#9a6b43", V(-0.6f, 2.2f, 0), V(0.12f, 1.2f, 0.12f), V(0, 0, 90)))
+            .Add(new Node("sail").At(-0.6f, 3.9f, 0).With(Pose(2.4f, new Motion("", "Squash", V(0, 1, 0), 0.04f)))
+                .Add(Part("cloth", "Sphere", "#fdfbf3", -0.2f, 0, -0.3f, 2.5f, 3.1f, 0.5f, true))
+                .Add(Part("sun", "Cylinder", "#ff8a3d", V(-0.2f, 0.2f, -0.56f), V(1.0f, 0.02f, 1.0f), V(90, 0, 0))))
+            .Add(new Node("flag").At(-0.6f, 6.0f, 0).With(Pose(1.2f, new Motion("", "Swing", V(0, 1, 0), 14)))
                 .Add(Part("pennant", "Wedge", "#ffd84f", 0.5f, 0, 0, 0.05f, 0.45f, 1.0f).Turn(0, 90)))
-            .Add(Part("bowsprit", "Cylinder", "#9a6b43", V(-4.6f, 1.25f, 0), V(0.1f, 0.55f, 0.1f), V(0, 0, 70)));
+            .Add(Part("bowsprit", "Cylinder", "#9a6b43", V(-4.6f, 1.75f, 0), V(0.1f, 0.55f, 0.1f), V(0, 0, 70)));
         var bob = new Node("float").With(Pose(3f, new Motion("", "Bob", V(0, 1, 0), 0.06f), new Motion("", "Swing", V(1, 0, 0), 1.5f, 1, 0.3f))).Add(hull);
         var muban = new Node("muban").At(0, 0.35f, -1.72f)
             .Add(Part("plank", "Cube", "#c08a52", 0, 1.1f, -0.05f, 1.4f, 2.2f, 0.12f, true))
