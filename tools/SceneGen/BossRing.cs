@@ -30,6 +30,32 @@ static class BossRing
         yield return new Node("boss_mark").At(centre + new Vector3(0, 0.035f, 0)).With(CustomMesh(Annulus(0.9f, 1.15f), Tint.Mix(theme.Sand, theme.Accent, 0.35f)));
     }
 
+    /// <summary>Rounded kerb stones along the edge of a paved boss field (x0, z0, x1, z1), so its edge reads as built; the way in and out stays open.</summary>
+    public static Node Kerb(Theme theme, Vector4 field, float ground, Func<float, float> wayX)
+    {
+        var n = new Node("boss_kerb");
+        int k = 0;
+        void Side(Vector2 from, Vector2 to)
+        {
+            float len = Vector2.Distance(from, to);
+            int count = Math.Max(1, (int)MathF.Round(len / 1.3f));
+            for (int i = 0; i < count; i++)
+            {
+                var p = Vector2.Lerp(from, to, (i + 0.5f) / count);
+                if (from.Y == to.Y && MathF.Abs(p.X - wayX(p.Y)) < 1.6f) continue;
+                string shade = Tint.Shade(theme.Rock, k % 3 == 0 ? 0.2f : k % 3 == 1 ? 0.05f : 0.12f);
+                n.Add(new Node("kerb" + k++).At(p.X, ground + 0.05f, p.Y).With(Mesh("Cylinder", shade, true)).Size(len / count - 0.15f, 0.07f, 0.75f)
+                    .Yaw(MathF.Abs(to.X - from.X) > 0.01f ? 0 : 90));
+            }
+        }
+        float x0 = field.X - 0.4f, z0 = field.Y - 0.4f, x1 = field.Z + 0.4f, z1 = field.W + 0.4f;
+        Side(new(x0, z0), new(x1, z0));
+        Side(new(x0, z1), new(x1, z1));
+        Side(new(x0, z0), new(x0, z1));
+        Side(new(x1, z0), new(x1, z1));
+        return n;
+    }
+
     /// <summary>Unlit, so the ring keeps glowing in the shade of the boss.</summary>
     static System.Text.Json.Nodes.JsonObject Lit(System.Text.Json.Nodes.JsonObject renderer)
     {
