@@ -66,11 +66,11 @@ public sealed record DesktopOptions
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
-                               eggs, hub-tour, island N for N = 1..10) through the joystick and taps
+                               eggs, hub-tour, tower, island N for N = 1..10) through the joystick and taps
                                (tutorial-keys: the keys alone; tutorial-pad: a gamepad alone);
                                exits 0 when it reaches its goal, 5 with a message when it gets stuck.
                                Without --data-dir it plays in a fresh temporary data directory;
-                               eggs, hub-tour and island N start from a prepared profile of their own
+                               eggs, hub-tour, tower and island N start from a prepared profile of their own
                                and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --fullscreen         start fullscreen (F11 switches while playing)
