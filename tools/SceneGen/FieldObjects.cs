@@ -17,13 +17,13 @@ static class FieldObjects
 
     public static void Add(Action<Node> add)
     {
-        add(Fence());
-        for (int lv = 1; lv <= 10; lv++) add(Door(lv));
+        add(GateModels.Fence());
+        for (int lv = 1; lv <= 10; lv++) add(GateModels.Door(lv));
         add(Grass());
         add(HealCircle());
         add(PortalFinal());
         add(PortalFloat());
-        add(Ship());
+        add(ShipModel.Ship());
         add(PropBox());
         add(GuideArrow());
         add(new Node("shield").With(Mesh("Sphere", "#7fe3ff55", false, m => { m["Transparent"] = true; m["FresnelPower"] = 2.2f; m["FresnelColor"] = "#e8fbff"; }))
@@ -41,51 +41,6 @@ static class FieldObjects
         add(new Node("flag").Add(Part("pole", "Cylinder", "#e8e8ee", 0, 1.6f, 0, 0.08f, 1.6f, 0.08f, true))
             .Add(new Node("cloth").At(0, 2.8f, 0).With(Pose(1.4f, new Motion("", "Swing", V(0, 1, 0), 12)))
                 .Add(Part("pennant", "Wedge", "#ff5a4f", 0.55f, 0, 0, 0.06f, 0.55f, 1.1f).Turn(0, 90))));
-    }
-
-    static Node Fence()
-    {
-        var body = new Node("body").With(Pose(1f, new Motion("Off", "Swing", V(1, 0, 0), 86, 0.25f), new Motion("Off", "Bob", V(0, -1, 0), 0.15f, 0.25f)));
-        float half = FenceWidth / 2;
-        for (int i = 0; i <= 4; i++)
-        {
-            float x = -half + i * FenceWidth / 4;
-            body.Add(Part("post" + i, "Cube", "#a8713f", x, 0.6f, 0, 0.22f, 1.2f, 0.22f, true));
-            body.Add(Part("cap" + i, "Cone", "#b98250", x, 1.3f, 0, 0.3f, 0.2f, 0.3f));
-        }
-        body.Add(Part("rail_low", "Cube", "#c98f55", 0, 0.4f, 0, FenceWidth, 0.16f, 0.12f));
-        body.Add(Part("rail_high", "Cube", "#c98f55", 0, 0.9f, 0, FenceWidth, 0.16f, 0.12f));
-        body.Add(Part("brace", "Cube", "#b47b45", 0, 0.65f, -0.02f, FenceWidth * 0.95f, 0.12f, 0.08f).Turn(0, 0, 8));
-        return new Node("fence")
-            .With(Box(V(FenceWidth + 0.4f, 1.4f, 0.5f), V(0, 0.7f, 0)))
-            .With(NavBox(V(FenceWidth + 0.4f, 1.4f, 0.5f), V(0, 0.7f, 0)))
-            .With(Animator(("Idle", 1f, true), ("Off", 0.7f, false)))
-            .Add(body);
-    }
-
-    static Node Door(int lv)
-    {
-        string state = DoorState(lv);
-        var theme = Theme.All[Designs.ThemeOf(lv)];
-        float half = DoorWidth / 2;
-        Node Leaf(string name, float side)
-        {
-            var pivot = new Node(name).At(side * half, 0, 0).With(Pose(1f, new Motion(state, "Swing", V(0, 1, 0), side < 0 ? -100 : 100, 0.25f)));
-            var leaf = new Node("leaf").At(-side * half / 2, 0, 0)
-                .With(Box(V(half, 2.6f, 0.3f), V(0, 1.3f, 0))).With(NavBox(V(half, 2.6f, 0.3f), V(0, 1.3f, 0)))
-                .Add(Part("planks", "Cube", "#a0693b", 0, 1.3f, 0, half - 0.05f, 2.6f, 0.22f, true))
-                .Add(Part("band_low", "Cube", "#5b4a3e", 0, 0.6f, -0.13f, half - 0.05f, 0.16f, 0.04f))
-                .Add(Part("band_high", "Cube", "#5b4a3e", 0, 2.0f, -0.13f, half - 0.05f, 0.16f, 0.04f))
-                .Add(Part("ring", "Torus", "#ffcf4a", -side * (half / 2 - 0.3f), 1.3f, -0.15f, 0.35f, 0.35f, 0.35f).Turn(90, 0));
-            return pivot.Add(leaf);
-        }
-        return new Node($"door{lv:00}")
-            .With(Animator(("Idle", 1f, true), (state, 1.2f, false)))
-            .Add(Part("postL", "Cube", theme.Rock, -half - 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
-            .Add(Part("postR", "Cube", theme.Rock, half + 0.45f, 1.6f, 0, 0.9f, 3.2f, 0.9f))
-            .Add(Part("lintel", "Cube", theme.Rock, 0, 3.45f, 0, DoorWidth + 1.9f, 0.6f, 1.0f))
-            .Add(Part("crest", "Cone", theme.Accent, 0, 4.0f, 0, 0.6f, 0.5f, 0.6f))
-            .Add(Leaf("leafL", -1)).Add(Leaf("leafR", 1));
     }
 
     /// <summary>A shaking grass clump; <paramref name="blades"/> gives an island's own three blade colours.</summary>
@@ -138,34 +93,6 @@ static class FieldObjects
         .Add(new Node("heart").At(0, 3.4f, 0).With(Pose(1.6f, new Motion("", "Bob", V(0, 1, 0), 0.15f)))
             .Add(Lit("l", "Sphere", "#ff5fa8", V(-0.16f, 0, 0), V(0.36f, 0.36f, 0.3f))).Add(Lit("r", "Sphere", "#ff5fa8", V(0.16f, 0, 0), V(0.36f, 0.36f, 0.3f)))
             .Add(Lit("tip", "Cone", "#ff5fa8", V(0, -0.25f, 0), V(0.5f, 0.4f, 0.3f), 1f, V(180, 0, 0))));
-
-    /// <summary>
-    /// The exit ship, bow towards -x (it sails in from +x). "muban", the gangway, hangs from its -z side
-    /// standing up; a +270° turn about its x axis lays it flat towards the pier.
-    /// </summary>
-    static Node Ship()
-    {
-        var hull = new Node("hull")
-            .Add(Part("keel", "Cube", "#8c5a34", 0, 0.1f, 0, 7.0f, 1.4f, 3.2f, true))
-            .Add(Part("bow", "Wedge", "#8c5a34", -4.3f, 0.1f, 0, 3.2f, 1.4f, 1.6f).Turn(0, -90))
-            .Add(Part("stripe", "Cube", "#f4f1e8", -0.3f, 0.55f, 0, 8.6f, 0.2f, 3.26f))
-            .Add(Part("deck", "Cube", "#d7a86e", 0, 0.82f, 0, 7.0f, 0.06f, 3.0f))
-            .Add(Part("cabin", "Cube", "#f4f1e8", 2.2f, 1.45f, 0, 2.0f, 1.2f, 2.2f, true))
-            .Add(Part("roof", "Cube", "#e0524f", 2.2f, 2.12f, 0, 2.3f, 0.16f, 2.5f))
-            .Add(Lit("window", "Cube", "#bfe9ff", V(2.2f, 1.55f, -1.11f), V(0.9f, 0.45f, 0.02f)))
-            .Add(Part("mast", "Cylinder", "#9a6b43", -0.6f, 3.2f, 0, 0.22f, 2.4f, 0.22f, true))
-            .Add(new Node("sail").At(-0.6f, 3.4f, 0).With(Pose(2.4f, new Motion("", "Squash", V(0, 1, 0), 0.04f)))
-                .Add(Part("cloth", "Cube", "#fdfbf3", 0, 0, 0, 0.12f, 2.8f, 2.9f, true)).Add(Part("sun", "Cylinder", "#ff8a3d", -0.07f, 0.2f, 0, 0.9f, 0.02f, 0.9f).Turn(0, 0, 90)))
-            .Add(new Node("flag").At(-0.6f, 5.7f, 0).With(Pose(1.2f, new Motion("", "Swing", V(0, 1, 0), 14)))
-                .Add(Part("pennant", "Wedge", "#ffd84f", 0.5f, 0, 0, 0.05f, 0.45f, 1.0f).Turn(0, 90)))
-            .Add(Enumerable.Range(0, 6).Select(i => Part("rail" + i, "Cylinder", "#f4f1e8", -2.8f + i * 1.1f, 1.1f, 1.5f, 0.08f, 0.28f, 0.08f)));
-        var bob = new Node("float").With(Pose(3f, new Motion("", "Bob", V(0, 1, 0), 0.06f), new Motion("", "Swing", V(1, 0, 0), 1.5f, 1, 0.3f))).Add(hull);
-        var muban = new Node("muban").At(0, 0.35f, -1.62f)
-            .Add(Part("plank", "Cube", "#c08a52", 0, 1.1f, -0.05f, 1.4f, 2.2f, 0.12f, true))
-            .Add(Part("slat1", "Cube", "#8c5a34", 0, 0.6f, -0.12f, 1.4f, 0.08f, 0.04f))
-            .Add(Part("slat2", "Cube", "#8c5a34", 0, 1.6f, -0.12f, 1.4f, 0.08f, 0.04f));
-        return new Node("ship").Add(bob).Add(muban);
-    }
 
     static Node PropBox()
     {

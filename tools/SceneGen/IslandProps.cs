@@ -36,9 +36,7 @@ static class IslandProps
         // plain
         add(new Node("barn")
             .Add(Part("body", "Cube", "#d8574a", 0, 1.3f, 0, 4.2f, 2.6f, 3.2f, true))
-            .Add(Part("roofL", "Cube", "#7a4a3a", -1.05f, 3.05f, 0, 2.5f, 0.2f, 3.5f, true).Turn(0, 0, 32))
-            .Add(Part("roofR", "Cube", "#7a4a3a", 1.05f, 3.05f, 0, 2.5f, 0.2f, 3.5f).Turn(0, 0, -32))
-            .Add(Part("gable", "Wedge", "#d8574a", 0, 3.0f, -1.58f, 3.6f, 1.1f, 0.05f).Turn(-90, 0))
+            .Add(Roofs.Gable("roof", "#8a4f3c", "#d8574a", 3.6f, 2.45f, 1.5f).At(0, 2.55f, 0).Yaw(90))
             .Add(Part("door", "Cube", "#f4f1e8", 0, 0.9f, -1.62f, 1.6f, 1.8f, 0.06f))
             .Add(Part("cross1", "Cube", "#d8574a", 0, 0.9f, -1.66f, 0.18f, 2.2f, 0.04f).Turn(0, 0, 40))
             .Add(Part("cross2", "Cube", "#d8574a", 0, 0.9f, -1.66f, 0.18f, 2.2f, 0.04f).Turn(0, 0, -40))

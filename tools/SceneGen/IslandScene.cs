@@ -186,6 +186,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             float cx = (a.X + a.Z) / 2, cz = (a.Y + a.W) / 2;
             n.Add(new Node("boss_floor").At(cx, g + 0.035f, cz).With(Mesh("Cube", d.Theme.Rock)).Size(a.Z - a.X, 0.01f, a.W - a.Y));
             n.Add(new Node("boss_border").At(cx, g + 0.03f, cz).With(Mesh("Cube", Tint.Shade(d.Theme.Rock, -0.25f))).Size(a.Z - a.X + 0.8f, 0.01f, a.W - a.Y + 0.8f));
+            n.Add(BossRing.Kerb(d.Theme, a, g, z => d.At(z).X));
             if (d.Lv == 8)
             {
                 // the eight drop zones of the boss's skill, each a scorched flagstone
@@ -218,8 +219,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             for (float z = a.Y; z <= a.W + 0.01f; z += 2f) Clear(new Vector3(cx, g, z), (a.Z - a.X) / 2 + 1.4f);
             return n;
         }
-        n.Add(new Node("boss_floor").At(b.X, g + 0.015f, b.Z).With(Mesh("Cylinder", d.Theme.Rock)).Size(9f, 0.01f, 9f));
-        n.Add(new Node("boss_inner").At(b.X, g + 0.025f, b.Z).With(Mesh("Cylinder", d.Theme.Sand)).Size(6f, 0.01f, 6f));
+        n.Add(BossRing.Parts(d.Theme, new Vector3(b.X, g, b.Z)));
         var ring = d.At(b.Z);
         for (int i = 0; i < 8; i++)
         {
