@@ -1,0 +1,216 @@
+using System.Globalization;
+using Game;
+using Quillmoor.Engine;
+using Quillmoor.UI;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// The arena's HUD: the drag surface for arranging the squad, the fight button, the counters and
+/// settings, and the result (a win or a loss) whose tap leads back to the hub's gym list.
+/// </summary>
+[SceneClass(SceneType.arenaScene)]
+public sealed class ArenaWindow : SceneBase
+{
+    /// <summary>Stamina a won battle costs; a loss costs nothing.</summary>
+    public const int StaminaCost = 5;
+
+    public const float SceneLookupSeconds = 0.1f;
+
+    public const int PageReady = 0, PageOver = 1;
+
+    public new daoguanView? view;
+    public int touchId = -1;
+    public ArenaScene? arenaScene;
+
+    readonly Action<object?> setSceneTick;
+
+    public ArenaWindow() => setSceneTick = setScene;
+
+    static GameMgr game => GameMgr.inst;
+
+    public override void showScene()
+    {
+        dispose();
+        var root = UiStage.Current.Root;
+        var v = daoguanView.CreateInstance();
+        view = v;
+        base.view = v;
+        root.AddChild(v);
+        v.SetSize(root.Width, root.Height);
+        touchId = -1;
+        arenaScene = null;
+        v.fightState.SelectedIndex = PageReady;
+        v.winIcon.Visible = false;
+        v.defaultIcon.Visible = false;
+        v.bgClose.Touchable = false;
+        addEvent();
+        refreshCoin(null);
+        refreshJewel(null);
+        UiTimers.Add(SceneLookupSeconds, 0, setSceneTick);
+    }
+
+    public override void showScene(object[] param) => showScene();
+
+    public override void hideScene() => dispose();
+
+    void dispose()
+    {
+        offEvent();
+        UiTimers.Remove(setSceneTick);
+        if (view is { IsDisposed: false } v)
+        {
+            v.RemoveFromParent();
+            v.Dispose();
+        }
+        view = null;
+        base.view = null;
+        arenaScene = null;
+    }
+
+    public void addEvent()
+    {
+        var v = view!;
+        v.controlBg.OnTouchBegin.Add(onTouchBegin);
+        v.controlBg.OnTouchMove.Add(onTouchMove);
+        v.controlBg.OnTouchEnd.Add(onTouchEnd);
+        v.btn_fight.OnClick.Add(onClickStart);
+        v.bgClose.OnClick.Add(onClickCloseScene);
+        v.btn_set.OnClick.Add(onClickSet);
+        v.playerCoin.OnClick.Add(onClickGameWindow);
+        v.playerJewel.OnClick.Add(onClickGameWindow);
+        var bus = EventMgr.Ins;
+        bus.On(EventsType.ArenaSettle, this, arenaSettle);
+        bus.On(EventsType.RefreshPlayerCoin, this, refreshCoin);
+        bus.On(EventsType.RefreshPlayerJewel, this, refreshJewel);
+    }
+
+    public void offEvent()
+    {
+        EventMgr.Ins.RemoveAll(this);
+        if (view is not { IsDisposed: false } v) return;
+        v.controlBg.OnTouchBegin.Remove(onTouchBegin);
+        v.controlBg.OnTouchMove.Remove(onTouchMove);
+        v.controlBg.OnTouchEnd.Remove(onTouchEnd);
+    }
+
+    /// <summary>Looks for the arena's controller until the scene has it.</summary>
+    public void setScene(object? o)
+    {
+        arenaScene = ArenaScene.find();
+        if (arenaScene is not null) UiTimers.Remove(setSceneTick);
+    }
+
+    /// <summary>True while the squad may still be arranged.</summary>
+    public bool isArranging => view is { IsDisposed: false } v && v.btn_fight.Visible;
+
+    public void onTouchBegin(UiEventContext ctx)
+    {
+        if (touchId != -1 || !isArranging) return;
+        touchId = ctx.TouchId;
+        arenaScene?.rayCheck(ctx.Position);
+        Log.Info("arena: 点击");
+    }
+
+    public void onTouchMove(UiEventContext ctx)
+    {
+        if (touchId != ctx.TouchId || touchId == -1) return;
+        // the move is not logged: it arrives every frame of a drag
+        arenaScene?.movePet(ctx.Position);
+    }
+
+    public void onTouchEnd(UiEventContext ctx)
+    {
+        if (touchId != ctx.TouchId || touchId == -1) return;
+        touchId = -1;
+        arenaScene?.endMove(ctx.Position);
+        Log.Info("arena: 松手");
+    }
+
+    /// <summary>The fight button: the arrangement is saved, the camera swings and both sides are released.</summary>
+    public void onClickStart()
+    {
+        var v = view;
+        if (v is null || !v.btn_fight.Visible) return;
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        if (DataMgr.inst.userPower < StaminaCost)
+        {
+            ViewMgr.inst.showWindow(WindowType.showTxtWindow, ["体力不足"]);
+            return;
+        }
+        var scene = arenaScene ?? ArenaScene.find();
+        if (scene is null)
+        {
+            Log.Error("arena: the fight button was pressed with no arena scene loaded");
+            return;
+        }
+        v.btn_fight.Visible = false;
+        v.controlBg.OnTouchBegin.Remove(onTouchBegin);
+        touchId = -1;
+        // a drag in progress ends where it was picked up
+        if (scene.moveTar is not null) scene.endMove(new System.Numerics.Vector2(-1f, -1f));
+        scene.updatePos();
+        scene.swingToFight();
+    }
+
+    public void onClickCloseScene()
+    {
+        if (view is not { IsDisposed: false } v || v.fightState.SelectedIndex != PageOver) return;
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        backToOriginalScene();
+    }
+
+    /// <summary>Behind the curtain, the home island and the hub's gym list, which pays the reward due.</summary>
+    public void backToOriginalScene()
+    {
+        if (view is { IsDisposed: false } v) v.bgClose.Touchable = false;
+        ViewMgr.inst.showWindow(WindowType.interludeWindow, () =>
+        {
+            // the home island first: opening it empties the keyed timers the hub then starts
+            game.openScene((int)Map.OriginalView);
+            ViewMgr.inst.showScene(SceneType.OriginalMainView, [OriginalScene.EntryZoom]);
+        });
+    }
+
+    /// <summary>The result: a win costs the stamina and records the difficulty; a loss records nothing.</summary>
+    public void arenaSettle(object?[] param)
+    {
+        var v = view;
+        bool won = param.Length > 0 && param[0] is true;
+        if (won)
+        {
+            var data = DataMgr.inst;
+            data.userPower = Math.Max(0, data.userPower - StaminaCost);
+            data.isPassDGlv(game.curDg.curLv, game.curDg.curDif);
+        }
+        else game.isPassDaoGuan = false;
+        if (v is not { IsDisposed: false }) return;
+        v.fightState.SelectedIndex = PageOver;
+        v.t4.Play();
+        if (won) v.winTween.Play(allowClose);
+        else v.defaultTween.Play(allowClose);
+    }
+
+    void allowClose()
+    {
+        if (view is { IsDisposed: false } v) v.bgClose.Touchable = true;
+    }
+
+    public void refreshCoin(object?[]? param)
+    {
+        if (view is { IsDisposed: false } v) v.playerCoin.num.Text = DataMgr.inst.userCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void refreshJewel(object?[]? param)
+    {
+        if (view is { IsDisposed: false } v) v.playerJewel.num.Text = DataMgr.inst.userJewel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void onClickSet()
+    {
+        ViewMgr.inst.showWindow(WindowType.setWindow, [1, E_SetFrom.DaoGuan]);
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+    }
+
+    public void onClickGameWindow() => ViewMgr.inst.showWindow(WindowType.gameShopWindow, [1]);
+}
