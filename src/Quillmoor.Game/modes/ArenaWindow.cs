@@ -43,6 +43,13 @@ public sealed class ArenaWindow : SceneBase
         v.fightState.SelectedIndex = PageReady;
         v.winIcon.Visible = false;
         v.defaultIcon.Visible = false;
+        // the drag surface and the leaving tap are see-through but must take touches, which a
+        // fully faded object does not
+        clearButTouchable(v.controlBg);
+        clearButTouchable(v.bgClose);
+        // the result's pictures lie over the tap that leaves
+        v.winIcon.Touchable = false;
+        v.defaultIcon.Touchable = false;
         v.bgClose.Touchable = false;
         addEvent();
         refreshCoin(null);
@@ -51,6 +58,12 @@ public sealed class ArenaWindow : SceneBase
     }
 
     public override void showScene(object[] param) => showScene();
+
+    static void clearButTouchable(UiGraph g)
+    {
+        g.FillColor = g.FillColor with { A = 0f };
+        g.Alpha = 1f;
+    }
 
     public override void hideScene() => dispose();
 

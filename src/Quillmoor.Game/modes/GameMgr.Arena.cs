@@ -60,6 +60,7 @@ public sealed partial class GameMgr
             }
             var o = FieldSpawn.At("prefabs/component/arenaAnimal", rings.GetChild(ring).Position);
             o.Name = "monster" + i;
+            o.Layer = Layers.NameToLayer("ray");
             var c = o.AddComponent<ArenaMonsterControl>();
             int lv = i < dg.lvList.Count ? dg.lvList[i] : 1;
             float scale = i < dg.monsterScale.Count ? dg.monsterScale[i] : 1f;
@@ -121,6 +122,7 @@ public sealed partial class GameMgr
         }
         var o = FieldSpawn.At("prefabs/component/arenaAnimal", rings.GetChild(ring).Position);
         o.Name = "pet" + ring;
+        o.Layer = Layers.NameToLayer("ray");
         var c = o.AddComponent<ArenaPetControl>();
         c.posId = ring;
         c.initInfo(m);
