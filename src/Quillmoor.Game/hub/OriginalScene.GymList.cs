@@ -38,6 +38,8 @@ public sealed partial class OriginalScene
         var list = dgList;
         if (list is null) return;
         var game = GameMgr.inst;
+        // the drifting clouds over the chart are scenery: taps go through to the gyms
+        view!.daoGuanWindow.cloud.Touchable = false;
         dgLastPassLv = DataMgr.inst.findDgLastPassLv();
         bool reveal = game.isPassNewDg && dgLastPassLv != GymCount + 1;
         _tepPassLv = reveal ? dgLastPassLv - 1 : dgLastPassLv;
@@ -74,7 +76,8 @@ public sealed partial class OriginalScene
         if (DgItem.Of(obj) is not { } item) return;
         int reverIndex = GymCount - 1 - index;
         setGloaderUrl(item, reverIndex);
-        item.boot.Visible = _tepPassLv == reverIndex + 1;
+        // with every gym beaten the boat rests at the last one
+        item.boot.Visible = _tepPassLv == reverIndex + 1 || (index == 0 && _tepPassLv > GymCount);
         item.allCloud.Visible = _tepPassLv - 1 < reverIndex;
         if (item.allCloud.Visible) setCloudAlpha(item.root, 1f);
         item.specialLine.FillMethod = UiFillMethod.Horizontal;
