@@ -21,6 +21,12 @@ public sealed record DesktopOptions
     /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
     public bool BenchField { get; init; }
 
+    /// <summary>"--bench arena": a gym arena with full squads on both sides.</summary>
+    public bool BenchArena { get; init; }
+
+    /// <summary>The gym (1..10) of "--autoplay gym N".</summary>
+    public int AutoplayGym { get; init; } = 1;
+
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -44,8 +50,9 @@ public sealed record DesktopOptions
           --scene N            open scene N directly (debugging)
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
+          --bench arena        play a gym arena with nine fighters a side and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys) through the
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, gym N) through the
                                joystick (or the keys) and taps; exits 0 when it reaches its goal,
                                5 with a message when it gets stuck. Without --data-dir it plays in a
                                fresh temporary data directory
@@ -81,6 +88,11 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchField = true };
                     }
+                    else if (i + 1 < args.Count && args[i + 1] == "arena")
+                    {
+                        i++;
+                        o = o with { BenchArena = true };
+                    }
                     break;
                 case "--instant-rewards":
                     // read by the game's platform settings from the raw command line
@@ -108,6 +120,12 @@ public sealed record DesktopOptions
                     if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
                     if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
                     o = o with { Autoplay = script };
+                    if (script == "gym" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var gym))
+                    {
+                        if (gym is < 1 or > 10) return (null, "--autoplay gym N needs a gym from 1 to 10");
+                        i++;
+                        o = o with { AutoplayGym = gym };
+                    }
                     break;
                 case "--shots":
                     if (Value() is not { } shots) return (null, "--shots needs a directory");

@@ -35,12 +35,18 @@ public static class Program
         }
 
         // the field bench plays on a profile of its own, never on the player's
-        if (options.BenchField) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
+        if (options.BenchField || options.BenchArena) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
         if (options.Autoplay is not null && options.DataDir is null)
         {
             // a scripted play starts as a new player and must not touch the player's own data
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
+            // only a fresh directory gets the script's profile: never the player's own
+            if (AutoplayScripts.StartProfile(options) is { } profile)
+            {
+                Directory.CreateDirectory(options.DataDir);
+                new FileKeyValueStore(options.DataDir).SetString(Quillmoor.Game.DataMgr.UserDataKey, profile);
+            }
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
         using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
@@ -56,9 +62,10 @@ public static class Program
         }
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
         if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
+        if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
-        if (options.Autoplay is { } script) return new AutoplayRunner(app, AutoplayScripts.Create(script), options.ShotsDir).Run();
+        if (options.Autoplay is not null) return new AutoplayRunner(app, AutoplayScripts.Create(options), options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;

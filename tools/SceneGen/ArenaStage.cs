@@ -87,9 +87,17 @@ sealed class ArenaStage(int gym, bool trainerModel)
         n.Add(Part("turf", "Cylinder", t.Grass, 0, -0.1f, 0, 2 * CourtX + 1.4f, 0.1f, 2 * CourtZ + 1.4f));
         n.Add(Part("track", "Cylinder", t.Path, 0, -0.06f, 0, 2 * CourtX - 1.2f, 0.08f, 2 * CourtZ - 1.2f));
         n.Add(Part("field", "Cylinder", t.Hill, 0, -0.03f, 0, 2 * CourtX - 3.2f, 0.06f, 2 * CourtZ - 3.2f));
-        n.Add(Part("rim", "Torus", t.Rock, 0, 0.05f, 0, 2 * CourtX + 2.2f, 2.4f, 2 * CourtZ + 2.2f, true));
+        // the rim: low stone blocks round the oval (a torus that size would be metres thick)
+        const int blocks = 44;
+        for (int i = 0; i < blocks; i++)
+        {
+            float a = MathF.Tau * i / blocks;
+            float x = (CourtX + 0.9f) * MathF.Cos(a), z = (CourtZ + 0.9f) * MathF.Sin(a);
+            float tangent = MathF.Atan2(-(CourtZ + 0.9f) * MathF.Cos(a), (CourtX + 0.9f) * MathF.Sin(a)) * 180f / MathF.PI;
+            n.Add(Part("rim" + i, "Cube", i % 2 == 0 ? t.Rock : Tint(t.Rock), V(x, 0.2f, z), V(1.9f, 0.4f, 0.7f), V(0, tangent, 0), true));
+        }
         n.Add(Lit("line", "Cube", "#ffffff", V(0, 0.02f, 0), V(2 * CourtX - 4f, 0.02f, 0.22f), 0.85f));
-        n.Add(Lit("circle", "Torus", "#ffffff", V(0, 0.02f, 0), V(4.6f, 0.12f, 4.6f), 0.85f));
+        n.Add(Lit("circle", "Torus", "#ffffff", V(0, 0.02f, 0), V(3.6f, 0.05f, 3.6f), 0.85f));
         n.Add(Lit("spot", "Cylinder", t.Accent, V(0, 0.01f, 0), V(1.4f, 0.01f, 1.4f), 0.9f));
         for (int i = 0; i < 8; i++)
         {
@@ -102,6 +110,14 @@ sealed class ArenaStage(int gym, bool trainerModel)
                 .Add(Sway("flag", 4f, 2.6f, i * 0.13f).Add(Part("cloth", "Cube", cloth, 0, 2.3f, 0.45f, 0.05f, 0.7f, 0.8f))));
         }
         return n;
+    }
+
+    /// <summary>A slightly lighter shade, for alternate rim blocks.</summary>
+    static string Tint(string hex)
+    {
+        int r = Convert.ToInt32(hex.Substring(1, 2), 16), g = Convert.ToInt32(hex.Substring(3, 2), 16), b = Convert.ToInt32(hex.Substring(5, 2), 16);
+        int up(int c) => Math.Min(255, c + (255 - c) / 4);
+        return $"#{up(r):x2}{up(g):x2}{up(b):x2}";
     }
 
     /// <summary>The island round the court, planted with the theme's trees and smaller props.</summary>
@@ -147,7 +163,7 @@ sealed class ArenaStage(int gym, bool trainerModel)
     Node Trainer(string name, float z, float yaw)
     {
         var body = trainerModel ? Node.From("prefabs/ani/Player", name + "Body") : Node.From(Prefabs.Dir + "trainer_standin", name + "Body");
-        return new Node(name).At(0, 0, z).Yaw(yaw)
+        return new Node(name).At(0, 0, z).Yaw(yaw).Size(1.6f)
             .Add(Part("podium", "Cylinder", theme.Accent, 0, 0.08f, 0, 1.6f, 0.08f, 1.6f))
             .Add(body.At(0, 0.16f, 0));
     }

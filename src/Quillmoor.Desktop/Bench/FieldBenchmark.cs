@@ -54,11 +54,14 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
-    public static int Run(DesktopApp app, int frameCount)
+    public static int Run(DesktopApp app, int frameCount) => InBenchDirectory(app, () => new FieldBenchmark(app, frameCount).Run());
+
+    /// <summary>Runs a bench and then deletes the data directory <see cref="PrepareDataDirectory"/> made for it.</summary>
+    internal static int InBenchDirectory(DesktopApp app, Func<int> bench)
     {
         try
         {
-            return new FieldBenchmark(app, frameCount).Run();
+            return bench();
         }
         finally
         {
@@ -75,12 +78,29 @@ public sealed class FieldBenchmark
         // the same fight every run: the creatures' random choices come from one seed
         Rand.Seed(Seed);
         app.Boot();
-        if (!Until(() => FieldScenario.InHub, "the hub")) return 1;
+        if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
         FieldScenario.FillLineup(LineupLevel);
         FieldScenario.OpenIsland(Island);
-        if (!Until(() => FieldScenario.IslandOpen(Island), "the island's opening")) return 1;
+        if (!Until(app, () => FieldScenario.IslandOpen(Island), "the island's opening")) return 1;
 
         var fight = FieldScenario.Fight(EndlessHealth);
+        if (!Measure(app, frames, fight.Keep)) return 1;
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
+            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
+        Console.WriteLine(frames.Detail());
+        Console.WriteLine(frames.Summary());
+        return 0;
+    }
+
+    /// <summary>
+    /// The warm-up frames, then the measured ones: update is the world's frame and the audio, draw
+    /// the picture and its presentation, alloc the bytes the main thread allocated. <paramref name="keep"/>
+    /// runs before each frame. False (said) when the window closed before any frame was measured.
+    /// </summary>
+    internal static bool Measure(DesktopApp app, FieldFrames frames, Action keep)
+    {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
@@ -88,7 +108,7 @@ public sealed class FieldBenchmark
         for (int f = 0; f < total; f++)
         {
             if (Raylib.WindowShouldClose()) break;
-            fight.Keep();
+            keep();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             world.Tick(Dt);
@@ -100,22 +120,13 @@ public sealed class FieldBenchmark
             long a1 = GC.GetAllocatedBytesForCurrentThread();
             if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
         }
-        if (frames.Count == 0)
-        {
-            Console.Error.WriteLine("bench: the window closed before any frame was measured");
-            return 1;
-        }
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
-            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
-            Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
-        Console.WriteLine(frames.Detail());
-        Console.WriteLine(frames.Summary());
-        return 0;
+        if (frames.Count > 0) return true;
+        Console.Error.WriteLine("bench: the window closed before any frame was measured");
+        return false;
     }
 
     /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>
-    bool Until(Func<bool> done, string what)
+    internal static bool Until(DesktopApp app, Func<bool> done, string what)
     {
         for (int f = 0; f < SetupFrameCap; f++)
         {

@@ -113,7 +113,12 @@ public sealed class PlayContext
     /// next. Returns true on the frame the tap completes; false while it lets go of the stick, waits
     /// for the object to show, for nothing to cover it, or for the tap guard.
     /// </summary>
-    public bool Tap(string path)
+    public bool Tap(string path) => tapObject(PlayHands.FindUi(path));
+
+    /// <summary>Taps <paramref name="target"/> itself, as <see cref="Tap(string)"/> taps what a path names.</summary>
+    public bool Tap(UiObject? target) => tapObject(target);
+
+    bool tapObject(UiObject? target)
     {
         if (tapping is not null)
         {
@@ -127,8 +132,8 @@ public sealed class PlayContext
             return false;
         }
         if (!rested) return false;
-        var o = PlayHands.FindUi(path);
-        if (o is null) return false;
+        var o = target;
+        if (o is null || o.IsDisposed || !o.OnStage) return false;
         var at = UiFind.Centre(o);
         if (!UiFind.Reaches(Stage, o, at)) return false;
         Hands.Down(at);

@@ -38,8 +38,9 @@ public sealed partial class OriginalScene
         var list = dgList;
         if (list is null) return;
         var game = GameMgr.inst;
-        // the drifting clouds over the chart are scenery: taps go through to the gyms
-        view!.daoGuanWindow.cloud.Touchable = false;
+        // the chart's clouds are per gym (over those not reached); the window-wide layer would
+        // cover the reached ones too
+        view!.daoGuanWindow.cloud.Visible = false;
         dgLastPassLv = DataMgr.inst.findDgLastPassLv();
         bool reveal = game.isPassNewDg && dgLastPassLv != GymCount + 1;
         _tepPassLv = reveal ? dgLastPassLv - 1 : dgLastPassLv;
@@ -86,7 +87,6 @@ public sealed partial class OriginalScene
         var row = DataMgr.inst.getCCDaoGuanByLVAndDif(reverIndex + 1, 1);
         item.dgName.Text = row is null ? "" : DataMgr.inst.getTransLateById(row.nameId);
         item.root.Data = reached ? reverIndex : null;
-        item.root.Grayed = !reached;
     }
 
     static void setGloaderUrl(DgItem item, int reverIndex) => item.gloader.Url = islandPictureUrl(reverIndex, false);

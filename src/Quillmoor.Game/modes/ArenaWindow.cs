@@ -19,6 +19,9 @@ public sealed class ArenaWindow : SceneBase
 
     public const int PageReady = 0, PageOver = 1;
 
+    /// <summary>The result's title and hint, shown on the result page.</summary>
+    public const string ResultTitle = "resultTitle", ResultHint = "resultHint";
+
     public new daoguanView? view;
     public int touchId = -1;
     public ArenaScene? arenaScene;
@@ -47,9 +50,11 @@ public sealed class ArenaWindow : SceneBase
         // fully faded object does not
         clearButTouchable(v.controlBg);
         clearButTouchable(v.bgClose);
-        // the result's pictures lie over the tap that leaves
+        // the result's pictures and words lie over the tap that leaves
         v.winIcon.Touchable = false;
         v.defaultIcon.Touchable = false;
+        foreach (var name in new[] { ResultTitle, ResultHint })
+            if (v.GetChild(name) is { } o) o.Touchable = false;
         v.bgClose.Touchable = false;
         addEvent();
         refreshCoin(null);
@@ -199,6 +204,7 @@ public sealed class ArenaWindow : SceneBase
         else game.isPassDaoGuan = false;
         if (v is not { IsDisposed: false }) return;
         v.fightState.SelectedIndex = PageOver;
+        if (v.GetChild(ResultTitle) is UiText title) title.Text = won ? DaoGuanTexts.Won : DaoGuanTexts.Lost;
         v.t4.Play();
         if (won) v.winTween.Play(allowClose);
         else v.defaultTween.Play(allowClose);

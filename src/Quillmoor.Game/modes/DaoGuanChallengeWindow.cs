@@ -103,9 +103,30 @@ public sealed class DaoGuanChallengeWindow : WindowBase
         item.cardState.SelectedIndex = m is null ? 0 : Math.Clamp(m.quality - 1, 0, 3);
         item.loader_ani.loader.Url = m is null ? "" : "ui://Game/" + m.icon;
         item.anmLv.Text = "Lv." + lv.ToString(CultureInfo.InvariantCulture);
-        item.anmHps.Value = item.anmHps.Max;
-        if (item.anmHps.TitleObject is UiText t) t.Text = DaoGuanTexts.FightValue(m is null ? 0 : data.getClimbMyAtk(m.id, lv));
+        // the row's health bar has no meaning here: the defender's fight value stands in its place
+        item.anmHps.Visible = false;
+        powerText(item).Text = DaoGuanTexts.FightValue(m is null ? 0 : data.getClimbMyAtk(m.id, lv));
         item.btn_revive.Visible = false;
+    }
+
+    public const string PowerTextName = "power";
+
+    /// <summary>The package's coin and jewel pictures.</summary>
+    public const string CoinPicture = "ui://Game/coin", JewelPicture = "ui://Game/jewel";
+
+    /// <summary>The fight value line of a defender row, made the first time the row is drawn.</summary>
+    static UiText powerText(comp_listAnimal item)
+    {
+        if (item.GetChild(PowerTextName) is UiText t) return t;
+        t = new UiText
+        {
+            Name = PowerTextName, FontSize = 22, Bold = true, Color = new Color(0.85f, 0.42f, 0.12f, 1f),
+            VerticalAlign = UiVerticalAlign.Middle, Touchable = false,
+        };
+        t.SetXY(item.anmHps.X, item.anmHps.Y - 8);
+        t.SetSize(110, 30);
+        item.AddChild(t);
+        return t;
     }
 
     void renderReward(int index, UiObject o)
@@ -117,7 +138,7 @@ public sealed class DaoGuanChallengeWindow : WindowBase
         {
             case (int)E_RewardType.COIN:
             case (int)E_RewardType.JEWEL:
-                item.gloader.Url = type == (int)E_RewardType.COIN ? "ui://Game/climbGold" : "ui://Game/climbGym";
+                item.gloader.Url = type == (int)E_RewardType.COIN ? CoinPicture : JewelPicture;
                 item.getNum.Text = value.ToString(CultureInfo.InvariantCulture);
                 item.icon.Visible = false;
                 break;

@@ -15,5 +15,7 @@ public static class DaoGuanTexts
     public static string Difficulty(int d) => pick("难度 " + d, "Level " + d);
     public static string Certain => pick("必定掉落", "Certain");
     public static string Chance => pick("概率掉落", "By chance");
+    public static string Won => pick("挑战成功", "Victory!");
+    public static string Lost => pick("挑战失败", "Defeated");
     public static string FightValue(int v) => pick("战力 " + v, "Power " + v);
 }
