@@ -93,7 +93,8 @@ sealed class ArenaStage(int gym, bool trainerModel)
         {
             float a = MathF.Tau * i / blocks;
             float x = (CourtX + 0.9f) * MathF.Cos(a), z = (CourtZ + 0.9f) * MathF.Sin(a);
-            float tangent = MathF.Atan2(-(CourtZ + 0.9f) * MathF.Cos(a), (CourtX + 0.9f) * MathF.Sin(a)) * 180f / MathF.PI;
+            // local +x along the oval's tangent (a yaw θ turns +x into (cos θ, 0, −sin θ))
+            float tangent = MathF.Atan2((CourtZ + 0.9f) * MathF.Cos(a), (CourtX + 0.9f) * MathF.Sin(a)) * 180f / MathF.PI;
             n.Add(Part("rim" + i, "Cube", i % 2 == 0 ? t.Rock : Tint(t.Rock), V(x, 0.2f, z), V(1.9f, 0.4f, 0.7f), V(0, tangent, 0), true));
         }
         n.Add(Lit("line", "Cube", "#ffffff", V(0, 0.02f, 0), V(2 * CourtX - 4f, 0.02f, 0.22f), 0.85f));
@@ -164,7 +165,7 @@ sealed class ArenaStage(int gym, bool trainerModel)
     {
         var body = trainerModel ? Node.From("prefabs/ani/Player", name + "Body") : Node.From(Prefabs.Dir + "trainer_standin", name + "Body");
         return new Node(name).At(0, 0, z).Yaw(yaw).Size(1.6f)
-            .Add(Part("podium", "Cylinder", theme.Accent, 0, 0.08f, 0, 1.6f, 0.08f, 1.6f))
-            .Add(body.At(0, 0.16f, 0));
+            .Add(Part("podium", "Cylinder", theme.Accent, 0, 0.05f, 0, 1.1f, 0.05f, 1.1f))
+            .Add(body.At(0, 0.1f, 0));
     }
 }

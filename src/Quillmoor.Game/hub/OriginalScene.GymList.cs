@@ -85,6 +85,9 @@ public sealed partial class OriginalScene
         item.specialLine.FillAmount = reverIndex < _tepPassLv - 1 && index != 0 ? 0f : 1f;
         bool reached = reverIndex < dgLastPassLv;
         var row = DataMgr.inst.getCCDaoGuanByLVAndDif(reverIndex + 1, 1);
+        // long English names shrink onto the ribbon's one line
+        item.dgName.SingleLine = true;
+        item.dgName.AutoSize = UiAutoSize.Shrink;
         item.dgName.Text = row is null ? "" : DataMgr.inst.getTransLateById(row.nameId);
         item.root.Data = reached ? reverIndex : null;
     }

@@ -92,8 +92,11 @@ public abstract class ArenaAnimalControl : AnimalControl
         ArenaAnimalControl? best = null;
         float bestD = float.MaxValue;
         var here = Transform.Position;
-        foreach (var o in opponents)
+        // by index: a foreach over the interface would allocate an enumerator every step
+        var list = opponents;
+        for (int i = 0; i < list.Count; i++)
         {
+            var o = list[i];
             if (o.IsDestroyed || o.isDown) continue;
             float d = Vector3.DistanceSquared(here, o.Transform.Position);
             if (d < bestD)
