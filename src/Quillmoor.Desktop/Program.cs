@@ -41,12 +41,15 @@ public static class Program
             // a scripted play starts as a new player and must not touch the player's own data
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
-            // only a fresh directory gets the script's profile: never the player's own
-            if (AutoplayScripts.StartProfile(options) is { } profile)
-            {
-                Directory.CreateDirectory(options.DataDir);
-                new FileKeyValueStore(options.DataDir).SetString(Quillmoor.Game.DataMgr.UserDataKey, profile);
-            }
+        }
+        // a script that starts from a profile of its own writes it only where no profile is yet:
+        // never over the player's
+        if (options.Autoplay is not null && AutoplayScripts.StartProfile(options) is { } profile)
+        {
+            var dir = options.ToLaunchOptions().DataDirectory;
+            Directory.CreateDirectory(dir);
+            var store = new FileKeyValueStore(dir);
+            if (store.GetString(Quillmoor.Game.DataMgr.UserDataKey, "") == "") store.SetString(Quillmoor.Game.DataMgr.UserDataKey, profile);
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
         using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);

@@ -27,12 +27,14 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--bench", "field" }, true, 30)]
     [InlineData(new[] { "--bench", "field", "--frames", "60" }, true, 60)]
     [InlineData(new[] { "--bench", "--frames", "20" }, false, 20)]
-    public void The_bench_runs_the_field_when_asked(string[] args, bool field, int frames)
+    [InlineData(new[] { "--bench", "arena", "--frames", "40" }, false, 40, true)]
+    public void The_bench_runs_the_field_when_asked(string[] args, bool field, int frames, bool arena = false)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(error);
         Assert.True(o!.Bench);
         Assert.Equal(field, o.BenchField);
+        Assert.Equal(arena, o.BenchArena);
         Assert.Equal(frames, o.Frames);
         Assert.True(o.ToLaunchOptions().Unattended);
     }
@@ -53,11 +55,23 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--shots")]
     [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
+    [InlineData("--autoplay", "gym", "11")]
+    [InlineData("--autoplay", "gym", "0")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "gym" }, 1)]
+    [InlineData(new[] { "--autoplay", "gym", "7", "--lang", "en" }, 7)]
+    public void Reads_the_gym_autoplay_with_its_gym(string[] args, int gym)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(("gym", gym), (o!.Autoplay, o.AutoplayGym));
     }
 
     [Fact]

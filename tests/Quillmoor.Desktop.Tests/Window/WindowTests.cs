@@ -149,4 +149,20 @@ public class WindowTests
         Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
         Assert.Equal("8", scene.Groups[3].Value);
     }
+
+    [Fact]
+    public void The_arena_benchmark_fights_nine_against_nine_and_prints_the_same_line()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "arena", "--frames", "60"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.TrimEnd().Split('\n');
+        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
+        Assert.True(m.Success, $"last line: {lines[^1]}");
+        Assert.Equal("60", m.Groups[1].Value);
+        var arena = Regex.Match(r.Stdout, @"bench: arena gym 1, (\d+) pets and (\d+) monsters fighting, (\d+) shots in flight");
+        Assert.True(arena.Success, "no line about the arena");
+        Assert.Equal(("9", "9"), (arena.Groups[1].Value, arena.Groups[2].Value));
+    }
 }
