@@ -27,8 +27,14 @@ public sealed class ArenaWindow : SceneBase
     public ArenaScene? arenaScene;
 
     readonly Action<object?> setSceneTick;
+    readonly Action<object?> keyTick;
+    readonly KeyPresses keys = new();
 
-    public ArenaWindow() => setSceneTick = setScene;
+    public ArenaWindow()
+    {
+        setSceneTick = setScene;
+        keyTick = onKeys;
+    }
 
     static GameMgr game => GameMgr.inst;
 
@@ -60,6 +66,8 @@ public sealed class ArenaWindow : SceneBase
         refreshCoin(null);
         refreshJewel(null);
         UiTimers.Add(SceneLookupSeconds, 0, setSceneTick);
+        keys.Reset();
+        UiTimers.Add(0f, 0, keyTick);
     }
 
     public override void showScene(object[] param) => showScene();
@@ -76,6 +84,7 @@ public sealed class ArenaWindow : SceneBase
     {
         offEvent();
         UiTimers.Remove(setSceneTick);
+        UiTimers.Remove(keyTick);
         if (view is { IsDisposed: false } v)
         {
             v.RemoveFromParent();
@@ -110,6 +119,19 @@ public sealed class ArenaWindow : SceneBase
         v.controlBg.OnTouchBegin.Remove(onTouchBegin);
         v.controlBg.OnTouchMove.Remove(onTouchMove);
         v.controlBg.OnTouchEnd.Remove(onTouchEnd);
+    }
+
+    /// <summary>Enter or Space: fight while arranging, leave on the result; Escape: the settings. Not while a window is up.</summary>
+    void onKeys(object? _)
+    {
+        bool escape = keys.Pressed(Key.Escape), go = keys.Pressed(Key.Enter) | keys.Pressed(Key.Space);
+        if (view is not { IsDisposed: false } v || ViewMgr.inst.hasWindowShow()) return;
+        if (escape) onClickSet();
+        else if (go)
+        {
+            if (isArranging) onClickStart();
+            else if (v.bgClose.Touchable) onClickCloseScene();
+        }
     }
 
     /// <summary>Looks for the arena's controller until the scene has it.</summary>

@@ -180,6 +180,22 @@ public sealed class ArenaBattleTests : ArenaFixture
         }
     }
 
+    [Fact]
+    public void Enter_starts_the_fight_and_then_leaves_from_the_result()
+    {
+        own(1, 3, 40);
+        var arena = enterArena(0);
+        host.Host.Key(Key.Enter, true);
+        host.Step();
+        host.Host.Key(Key.Enter, false);
+        host.RunUntil(() => game.arenaIsSettle && arena.view!.bgClose.Touchable, "the result", 240 * 60);
+        host.Host.Key(Key.Enter, true);
+        host.Step();
+        host.Host.Key(Key.Enter, false);
+        host.RunUntil3DScene((int)Map.OriginalView);
+        Assert.Equal(1, data.userInfo.daoGuanInfo.passDifficultList[0]);
+    }
+
     void reenter()
     {
         game.openScene((int)Map.OriginalView);

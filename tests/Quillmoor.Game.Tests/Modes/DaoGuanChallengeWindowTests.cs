@@ -138,4 +138,30 @@ public sealed class DaoGuanChallengeWindowTests : ArenaFixture
         // the first-win flag is set or cleared only when a star is added
         Assert.Equal(newGym ?? true, game.isPassNewDg);
     }
+
+    void press(Quillmoor.Engine.Key key)
+    {
+        host.Host.Key(key, true);
+        host.Step();
+        host.Host.Key(key, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_keys_choose_the_difficulty_start_and_close()
+    {
+        own(1, 1, 5);
+        setStars(0, 2);
+        var w = openChallenge(0);
+        press(Quillmoor.Engine.Key.Left);
+        Assert.Equal(1, w.showStarNum);
+        press(Quillmoor.Engine.Key.Right);
+        Assert.Equal(2, w.showStarNum);
+        press(Quillmoor.Engine.Key.Escape);
+        Assert.False(w.IsShowing);
+        w = openChallenge(0);
+        press(Quillmoor.Engine.Key.Enter);
+        host.RunUntilScene(SceneType.arenaScene);
+        Assert.Equal((0, 2), (game.curDg.curLv, game.curDg.curDif));
+    }
 }
