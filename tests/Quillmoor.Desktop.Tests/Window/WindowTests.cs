@@ -139,10 +139,7 @@ public class WindowTests
         var r = GameProcess.Run(["--bench", "field", "--frames", "60"], timeoutSeconds: 300);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
-        var lines = r.Stdout.TrimEnd().Split('\n');
-        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
-        Assert.True(m.Success, $"last line: {lines[^1]}");
-        Assert.Equal("60", m.Groups[1].Value);
+        AssertBenchLine(r.Stdout, 60);
         // the island was really played: its monsters awake and its pets out
         var scene = Regex.Match(r.Stdout, @"bench: field island 1, (\d+) monsters \((\d+) fighting\), (\d+) pets fighting");
         Assert.True(scene.Success, "no line about the island");
@@ -157,12 +154,18 @@ public class WindowTests
         var r = GameProcess.Run(["--bench", "arena", "--frames", "60"], timeoutSeconds: 300);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
-        var lines = r.Stdout.TrimEnd().Split('\n');
-        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
-        Assert.True(m.Success, $"last line: {lines[^1]}");
-        Assert.Equal("60", m.Groups[1].Value);
+        AssertBenchLine(r.Stdout, 60);
         var arena = Regex.Match(r.Stdout, @"bench: arena gym 1, (\d+) pets and (\d+) monsters fighting, (\d+) shots in flight");
         Assert.True(arena.Success, "no line about the arena");
         Assert.Equal(("9", "9"), (arena.Groups[1].Value, arena.Groups[2].Value));
+    }
+
+    /// <summary>The benches' last line: the frame count and the timings.</summary>
+    static void AssertBenchLine(string stdout, int frames)
+    {
+        var lines = stdout.TrimEnd().Split('\n');
+        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
+        Assert.True(m.Success, $"last line: {lines[^1]}");
+        Assert.Equal(frames.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Groups[1].Value);
     }
 }
