@@ -24,9 +24,6 @@ public sealed record DesktopOptions
     /// <summary>"--bench arena": a gym arena with full squads on both sides.</summary>
     public bool BenchArena { get; init; }
 
-    /// <summary>The gym (1..10) of "--autoplay gym N".</summary>
-    public int AutoplayGym { get; init; } = 1;
-
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -52,10 +49,12 @@ public sealed record DesktopOptions
           --bench field        play the tutorial island in a full fight and print its timings
           --bench arena        play a gym arena with nine fighters a side and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, gym N) through the
-                               joystick (or the keys) and taps; exits 0 when it reaches its goal,
-                               5 with a message when it gets stuck. Without --data-dir it plays in a
-                               fresh temporary data directory
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
+                               hub-tour, island N or gym N for N = 1..10) through the joystick (or the keys)
+                               and taps; exits 0 when it reaches its goal, 5 with a message when it
+                               gets stuck. Without --data-dir it plays in a fresh temporary data
+                               directory; eggs, hub-tour, island N and gym N start from a prepared profile
+                               of their own and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;
@@ -118,14 +117,10 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
+                    // "--autoplay island 3" and "--autoplay gym 3" name one script in two words
+                    if (script is "island" or "gym" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) script += " " + args[++i];
                     if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
                     o = o with { Autoplay = script };
-                    if (script == "gym" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var gym))
-                    {
-                        if (gym is < 1 or > 10) return (null, "--autoplay gym N needs a gym from 1 to 10");
-                        i++;
-                        o = o with { AutoplayGym = gym };
-                    }
                     break;
                 case "--shots":
                     if (Value() is not { } shots) return (null, "--shots needs a directory");

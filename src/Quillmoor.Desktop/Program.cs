@@ -1,4 +1,6 @@
 using Quillmoor.Engine;
+using Quillmoor.Game;
+using Quillmoor.Game.Autoplay;
 
 namespace Quillmoor.Desktop;
 
@@ -42,14 +44,18 @@ public static class Program
             options = options with { DataDir = Path.Combine(Path.GetTempPath(), "quillmoor-autoplay-" + Guid.NewGuid().ToString("N")) };
             Console.WriteLine($"autoplay: data in {options.DataDir}");
         }
-        // a script that starts from a profile of its own writes it only where no profile is yet:
-        // never over the player's
-        if (options.Autoplay is not null && AutoplayScripts.StartProfile(options) is { } profile)
+        ScriptedPlayer? scripted = options.Autoplay is { } name ? AutoplayScripts.Create(name) : null;
+        if (scripted?.StartProfile is { } profile && options.DataDir is { } playDir)
         {
-            var dir = options.ToLaunchOptions().DataDirectory;
-            Directory.CreateDirectory(dir);
-            var store = new FileKeyValueStore(dir);
-            if (store.GetString(Quillmoor.Game.DataMgr.UserDataKey, "") == "") store.SetString(Quillmoor.Game.DataMgr.UserDataKey, profile);
+            // a play that starts further on sets up its own profile (and raises its lineup), so it
+            // never runs over a profile that is already there: that may be a player's
+            var store = new FileKeyValueStore(playDir);
+            if (store.HasKey(DataMgr.UserDataKey))
+            {
+                Console.Error.WriteLine($"autoplay: {scripted.Name} starts from a profile of its own, but {playDir} already holds one; leave out --data-dir or give an empty directory");
+                return 64;
+            }
+            store.SetString(DataMgr.UserDataKey, profile);
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
         using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
@@ -68,7 +74,7 @@ public static class Program
         if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
-        if (options.Autoplay is not null) return new AutoplayRunner(app, AutoplayScripts.Create(options), options.ShotsDir).Run();
+        if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");
         return code;

@@ -55,8 +55,10 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--shots")]
     [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
+    [InlineData("--autoplay", "gym")]
     [InlineData("--autoplay", "gym", "11")]
-    [InlineData("--autoplay", "gym", "0")]
+    [InlineData("--autoplay", "island")]
+    [InlineData("--autoplay", "island", "11")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -65,13 +67,13 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay", "gym" }, 1)]
-    [InlineData(new[] { "--autoplay", "gym", "7", "--lang", "en" }, 7)]
-    public void Reads_the_gym_autoplay_with_its_gym(string[] args, int gym)
+    [InlineData(new[] { "--autoplay", "gym", "1" }, "gym 1")]
+    [InlineData(new[] { "--autoplay", "gym", "10", "--lang", "en" }, "gym 10")]
+    public void Reads_the_gym_autoplay_with_its_gym(string[] args, string script)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(error);
-        Assert.Equal(("gym", gym), (o!.Autoplay, o.AutoplayGym));
+        Assert.Equal(script, o!.Autoplay);
     }
 
     [Fact]
@@ -84,6 +86,17 @@ public class DesktopOptionsTests
         // a scripted play renders every frame at the window's own pace
         Assert.False(o.ToLaunchOptions().Unattended);
         Assert.Contains("tutorial", AutoplayScripts.Names);
+    }
+
+    [Fact]
+    public void Reads_an_island_autoplay_named_in_two_words()
+    {
+        var (o, error) = DesktopOptions.Parse(["--autoplay", "island", "10", "--shots", "s"]);
+        Assert.Null(error);
+        Assert.Equal("island 10", o!.Autoplay);
+        Assert.Equal("s", o.ShotsDir);
+        // the script starts from a profile that has reached its island
+        Assert.Contains("\"passLv\":10", AutoplayScripts.Create("island 10").StartProfile);
     }
 
     [Theory]

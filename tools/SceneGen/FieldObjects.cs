@@ -88,22 +88,24 @@ static class FieldObjects
             .Add(Leaf("leafL", -1)).Add(Leaf("leafR", 1));
     }
 
-    static Node Grass()
+    /// <summary>A shaking grass clump; <paramref name="blades"/> gives an island's own three blade colours.</summary>
+    public static Node Grass(string name = "grass", string[]? blades = null)
     {
-        var blades = new Node("blades").With(Pose(1f,
+        string[] colours = blades ?? ["#4fae3f", "#66c552", "#5ab948"];
+        var clump = new Node("blades").With(Pose(1f,
             new Motion("GrassShack_ON", "Swing", V(0, 0, 1), 3),
             new Motion("GrassShack_Doing", "Swing", V(0, 0, 1), 16, 2),
             new Motion("GrassShack_Doing", "Swing", V(1, 0, 0), 10, 2, 0.25f)));
         for (int i = 0; i < 9; i++)
         {
             float a = i * 2.4f, r = 0.25f + 0.07f * (i % 4);
-            blades.Add(Part("blade" + i, "Cone", i % 3 == 0 ? "#4fae3f" : i % 3 == 1 ? "#66c552" : "#5ab948",
+            clump.Add(Part("blade" + i, "Cone", colours[i % 3],
                 V(MathF.Cos(a) * r, 0.45f, MathF.Sin(a) * r), V(0.22f, 0.9f + 0.15f * (i % 3), 0.22f), V(MathF.Sin(a) * 10, 0, MathF.Cos(a) * 10)));
         }
-        return new Node("grass")
+        return new Node(name)
             .With(Box(V(1.6f, 1.2f, 1.6f), V(0, 0.6f, 0), trigger: true))
             .With(Animator(("GrassShack_ON", 2f, true), ("GrassShack_Doing", 0.6f, false)))
-            .Add(blades);
+            .Add(clump);
     }
 
     static Node HealCircle() => new Node("heal_circle")

@@ -50,12 +50,7 @@ sealed class HomeScene(bool trainerModel)
         var d = Design();
         var terrain = new Terrain(d);
         var env = new Node("Environment");
-        var colours = new Dictionary<Terrain.Kind, string>
-        {
-            [Terrain.Kind.Meadow] = d.Theme.Grass, [Terrain.Kind.Hill] = d.Theme.Hill, [Terrain.Kind.Beach] = d.Theme.Sand,
-        };
-        foreach (var (kind, mesh) in terrain.Build())
-            if (!mesh.IsEmpty) env.Add(new Node("ground_" + kind.ToString().ToLowerInvariant()).With(CustomMesh(mesh, colours[kind])));
+        env.Add(Ground.Nodes(terrain, d.Theme));
         env.Add(Home(terrain));
 
         var objects = new List<Node>

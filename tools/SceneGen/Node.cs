@@ -25,6 +25,7 @@ sealed class Node(string name)
     public Node Size(float x, float y, float z) { Scale = new Vector3(x, y, z); return this; }
     public Node Size(Vector3 s) { Scale = s; return this; }
     public Node Off() { Active = false; return this; }
+    public Node Named(string name) { Name = name; return this; }
     public Node With(JsonObject component) { Components.Add(component); return this; }
     public Node Add(Node child) { Children.Add(child); return this; }
     public Node Add(IEnumerable<Node> kids) { Children.AddRange(kids); return this; }

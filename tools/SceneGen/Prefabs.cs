@@ -83,6 +83,7 @@ static class Prefabs
         add(new Node("cloud_small").Add(Part("a", "Sphere", "#ffffff", 0, 0.2f, 0, 0.7f, 0.4f, 0.6f)));
         FieldObjects.Add(add);
         Harbour.Add(add);
+        IslandProps.Add(add);
         return t;
     }
 }

@@ -33,7 +33,7 @@ sealed record Theme(
         new Theme("volcano", "#8d7a6b", "#6f5d52", "#5d4d45", "#4a3f3b", "#b5835a",
             "#d86b4a", "#ffc89a", "#e0582a", "#a08b80", "#ffd9b0",
             ["tree_dead", "rock", "lava_vent", "rock"], ["ember_rock", "rock_small", "ember_rock", "skull_bones"], "#ff5a1f"),
-        new Theme("crystal caves", "#7c7fb8", "#6a6da6", "#a9a3c9", "#5b5a86", "#b6b0d8",
+        new Theme("crystal caves", "#6f72b2", "#585a9c", "#a9a3c9", "#5b5a86", "#bdb4ea",
             "#3b3f7a", "#a59be0", "#4f5fb8", "#9a98c8", "#e8e0ff",
             ["crystal", "crystal", "rock", "mushroom_tree"], ["crystal_small", "mushroom", "crystal_small", "rock_small"], "#4ff0ff"),
         new Theme("sky isles", "#a6e08a", "#8fd474", "#f5f0e0", "#c8cbe0", "#f0e6c8",

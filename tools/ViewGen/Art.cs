@@ -7,7 +7,7 @@ namespace ViewGen;
 /// <summary>The package images, painted here: white art is tinted by the layouts, icons carry their colours.</summary>
 static class Art
 {
-    sealed record Image(string Name, int W, int H, string? Scale9, Action<Canvas> Paint);
+    internal sealed record Image(string Name, int W, int H, string? Scale9, Action<Canvas> Paint);
 
     static readonly Image[] Common =
     [
@@ -245,7 +245,7 @@ static class Art
 
     static readonly string[] LoadImages = ["panel", "btn", "pill", "track", "circle", "dot", "glow", "egg", "cloud", "island", "pet", "star"];
 
-    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common;
+    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common.Concat(HomeArt.Images());
 
     public static bool Has(string pkg, string name) => ImagesOf(pkg).Any(i => i.Name == name);
 

@@ -1,3 +1,4 @@
+using Quillmoor.Game;
 using Quillmoor.Game.Autoplay;
 
 namespace Quillmoor.Desktop;
@@ -5,20 +6,29 @@ namespace Quillmoor.Desktop;
 /// <summary>The scripted plays <c>--autoplay</c> knows, by name.</summary>
 public static class AutoplayScripts
 {
-    static readonly Dictionary<string, Func<ScriptedPlayer>> all = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<ScriptedPlayer>> all = Scripts();
+
+    static Dictionary<string, Func<ScriptedPlayer>> Scripts()
     {
-        ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
-        ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
-        ["gym"] = () => GymScript.Create(1),
-    };
+        var d = new Dictionary<string, Func<ScriptedPlayer>>(StringComparer.Ordinal)
+        {
+            ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
+            ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
+            ["hub-tour"] = HubTourScript.Create,
+            ["eggs"] = EggsScript.Create,
+        };
+        // "island N": island N played from the hub by a player who has reached it
+        for (int lv = 1; lv <= 10; lv++)
+        {
+            int n = lv;
+            d["island " + n] = () => IslandScript.Create(n);
+            // "gym N": gym N challenged from the chart by a player past every island
+            d["gym " + n] = () => GymScript.Create(n);
+        }
+        return d;
+    }
 
     public static IReadOnlyCollection<string> Names => all.Keys;
 
     public static ScriptedPlayer Create(string name) => all[name]();
-
-    /// <summary>The script for the command line's choice (the gym script takes its gym number).</summary>
-    public static ScriptedPlayer Create(DesktopOptions o) => o.Autoplay == "gym" ? GymScript.Create(o.AutoplayGym) : Create(o.Autoplay!);
-
-    /// <summary>The profile a script starts from, or null for a new player.</summary>
-    public static string? StartProfile(DesktopOptions o) => o.Autoplay == "gym" ? GymScript.Profile(o.AutoplayGym) : null;
 }

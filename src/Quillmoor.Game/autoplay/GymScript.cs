@@ -83,7 +83,7 @@ public static class GymScript
                 ctx.StepTime > 6f && !game.isPassDaoGuan && DataMgr.inst.userInfo.daoGuanInfo.passDifficultList[gym - 1] > 0 &&
                 shot(ctx, "06-chart-after")),
         };
-        return new ScriptedPlayer("gym " + gym, steps, Reflexes.Standard());
+        return new ScriptedPlayer("gym " + gym, steps, Reflexes.Standard()) { StartProfile = Profile(gym) };
     }
 
     static bool shot(PlayContext ctx, string name)

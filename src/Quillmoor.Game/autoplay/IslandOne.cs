@@ -36,14 +36,7 @@ public static class IslandOne
     /// <summary>Onto the pier and into the exit portal, then the ship to the hub; <paramref name="done"/> adds what must hold there.</summary>
     public static IEnumerable<PlayStep> Exit(Func<PlayContext, bool>? done = null)
     {
-        var walk = FieldMoves.Walk(Pier, Portal);
-        yield return new("walk onto the pier and into the exit portal", 40, ctx =>
-        {
-            // the ship comes in as soon as the trainer touches the portal, and takes the joystick
-            if (!FieldSight.ShipCame()) return walk(ctx);
-            ctx.LetGo();
-            return true;
-        });
+        yield return LevelSteps.IntoTheExit(() => (Pier, Portal));
         foreach (var s in LevelSteps.ShipToHub(done)) yield return s;
     }
 }

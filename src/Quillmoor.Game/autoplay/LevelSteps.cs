@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Game.Autoplay;
@@ -32,6 +33,18 @@ public static class LevelSteps
         });
         yield return new("live (guide 2 answered in the tutorial)", 20, FieldMoves.Settled);
     }
+
+    /// <summary>Walks onto the pier and into the exit portal; done when the ship comes in (it takes the joystick as the trainer touches the portal).</summary>
+    public static PlayStep IntoTheExit(Func<(Vector3 Pier, Vector3 Portal)> where) => new("walk onto the pier and into the exit portal", 60, ctx =>
+    {
+        if (FieldSight.ShipCame())
+        {
+            ctx.LetGo();
+            return true;
+        }
+        var (pier, portal) = where();
+        return FieldMoves.Walk(pier, portal)(ctx);
+    });
 
     /// <summary>From the moment the ship comes to the hub: the ship's arrival and departure, the curtain, the hub; <paramref name="done"/> adds what must hold in the hub.</summary>
     public static IEnumerable<PlayStep> ShipToHub(Func<PlayContext, bool>? done = null)

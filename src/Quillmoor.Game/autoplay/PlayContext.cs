@@ -113,12 +113,12 @@ public sealed class PlayContext
     /// next. Returns true on the frame the tap completes; false while it lets go of the stick, waits
     /// for the object to show, for nothing to cover it, or for the tap guard.
     /// </summary>
-    public bool Tap(string path) => tapObject(PlayHands.FindUi(path));
+    public bool Tap(string path) => Tap(PlayHands.FindUi(path), path);
 
-    /// <summary>Taps <paramref name="target"/> itself, as <see cref="Tap(string)"/> taps what a path names.</summary>
-    public bool Tap(UiObject? target) => tapObject(target);
+    /// <summary>Taps <paramref name="o"/> (a list item found by what it shows), as <see cref="Tap(string)"/> does.</summary>
+    public bool Tap(UiObject? o) => Tap(o, null);
 
-    bool tapObject(UiObject? target)
+    bool Tap(UiObject? o, string? _)
     {
         if (tapping is not null)
         {
@@ -132,8 +132,7 @@ public sealed class PlayContext
             return false;
         }
         if (!rested) return false;
-        var o = target;
-        if (o is null || o.IsDisposed || !o.OnStage) return false;
+        if (o is null || o.IsDisposed || !o.IsVisibleInLayout) return false;
         var at = UiFind.Centre(o);
         if (!UiFind.Reaches(Stage, o, at)) return false;
         Hands.Down(at);

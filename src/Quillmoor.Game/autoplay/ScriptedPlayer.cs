@@ -22,6 +22,9 @@ public sealed class ScriptedPlayer
         Context = new PlayContext(steer);
     }
 
+    /// <summary>The profile the play starts from (JSON), written into a fresh data directory before start-up; null for a new player.</summary>
+    public string? StartProfile { get; init; }
+
     /// <summary>Observers run every frame after the reflex or the step (pictures of moments that can come in any step); they must not act.</summary>
     public List<Action<PlayContext>> Watches { get; } = new();
 

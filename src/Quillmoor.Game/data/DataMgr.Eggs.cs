@@ -25,6 +25,20 @@ public sealed partial class DataMgr
         }
     }
 
+    /// <summary>
+    /// Removes that very record. The shelf opens a particular egg: removing the first egg of the same
+    /// kind instead could take an incubating one and leave the opened one to be opened again.
+    /// </summary>
+    public void removeUserEggData(EggInfo egg)
+    {
+        if (!m_userInfo.eggInfoList.Remove(egg))
+        {
+            removeUserEggData(egg.eggID);
+            return;
+        }
+        savePlayerData();
+    }
+
     /// <summary>One second of incubation for every egg; saved and announced once per call.</summary>
     public void reduceUserEggTime()
     {

@@ -61,7 +61,9 @@ public sealed partial class OriginalScene
     {
         offEvent();
         removeShopTimer();
+        clearShopEffects();
         finishPendingUnlock();
+        removeEggFinishedEffs();
         killPowerBarTween();
         var v = view;
         if (v != null)

@@ -55,6 +55,37 @@ public class AutoplayWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_eggs_autoplay_hatches_both_eggs_and_collects_the_chest_on_a_throw_away_player()
+    {
+        if (Skip()) return;
+        string shots = FreshDir("shots");
+        // about fifty seconds of play; it makes its own data directory and says where
+        var r = GameProcess.Run(["--autoplay", "eggs", "--shots", shots, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: eggs passed", r.Stdout);
+        foreach (var name in new[] { "01-shelf", "03-hatch-cards", "05-hatch-cards-2", "06-common-reward", "08-online-list" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        var line = r.Stdout.Split('\n').First(l => l.StartsWith("autoplay: data in ", StringComparison.Ordinal));
+        var data = line["autoplay: data in ".Length..].Trim();
+        try
+        {
+            using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+            var root = profile.RootElement;
+            Assert.Equal(0, root.GetProperty("eggInfoList").GetArrayLength());
+            Assert.Equal(2, root.GetProperty("getOnLineRewardID").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_tutorial_autoplay_exits_with_a_message_when_it_cannot_get_on()
     {
         if (Skip()) return;
@@ -67,6 +98,28 @@ public class AutoplayWindowTests(ITestOutputHelper output)
         Assert.Equal(5, r.ExitCode);
         Assert.Contains("autoplay: tutorial: stuck at step 1/", r.Stderr);
         Assert.Contains("finished the tutorial", r.Stderr);
+    }
+
+    [Fact]
+    public void The_hub_tour_visits_every_tab_and_window_of_the_handbook_and_the_shop_in_English()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data"), shots = FreshDir("shots");
+        var r = GameProcess.Run(["--autoplay", "hub-tour", "--shots", shots, "--data-dir", data, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: hub-tour passed", r.Stdout);
+        foreach (var name in new[] { "10-shop-tab", "20-handbook", "21-unlock-prompt", "22-choose-mode", "30-details", "31-details-form2", "32-evolution", "35-change-page", "40-special-offers" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        // the tour started from its own profile and left its changes there
+        using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+        var slots = profile.RootElement.GetProperty("fightIDList").EnumerateArray().ToList();
+        Assert.Equal([102, 104, 111, 107], slots.Take(4).Select(s => s.GetProperty("fightID").GetInt32()));
+        Assert.False(slots[4].GetProperty("isLocked").GetBoolean());
     }
 
     static double Variance(PngImage png)

@@ -47,6 +47,24 @@ public sealed class HubFixture : IDisposable
     public comp_IslandItem island(int index) => (comp_IslandItem)islands.GetChildAt(index)!;
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>The hub-tour's player (five pets, slots 0..2 filled, slot 3 open and empty), changed by <paramref name="edit"/>, on the handbook tab.</summary>
+    public static HubFixture OnTheHandBook(Action<UserInfo>? edit = null)
+    {
+        var f = new HubFixture(u =>
+        {
+            var start = Autoplay.HubTourScript.StartProfile();
+            u.passLv = start.passLv;
+            u.coin = start.coin;
+            u.jewel = start.jewel;
+            u.baseMonsterList = start.baseMonsterList;
+            u.fightIDList = start.fightIDList;
+            edit?.Invoke(u);
+        });
+        f.game.Tap("btn_handbookView");
+        f.game.RunFor(0.3f);
+        return f;
+    }
 }
 
 /// <summary>Stands in for a scene that is not written yet and records how it was shown.</summary>

@@ -123,11 +123,14 @@ public class IslandMapTests
         Assert.False(f.islands.Touchable);
         Assert.Equal("ui://Game/unIsland_render_04", f.island(3).gloder.Url);
         f.game.RunFor(0.9f);
-        Assert.False(Quillmoor.Engine.Log.Contains(UnlockBurstPath));
+        Assert.Null(f.island(3).bgView.Holder);
         f.game.RunFor(0.3f);
         Assert.Equal(3, DataMgr.inst.userPassLv);
-        Assert.True(Quillmoor.Engine.Log.Contains(UnlockBurstPath)); // the burst was asked for (artwork not shipped yet)
+        // the burst hangs in the new island's picture
+        var burst = Assert.IsType<Quillmoor.Engine.SceneObject>(f.island(3).bgView.Holder?.Content);
+        Assert.Equal("Eff_Cardlv1_burst(Clone)", burst.Name);
         f.game.RunFor(0.5f);
+        Assert.True(burst.IsDestroyed);
         Assert.Equal(4, DataMgr.inst.userPassLv);
         Assert.Equal("ui://Game/Island_render_04", f.island(3).gloder.Url);
         Assert.True(f.islands.Touchable);

@@ -48,7 +48,7 @@ public sealed class LevelScenarioTests(ITestOutputHelper output)
     {
         using var game = new GameTestHost(ScenarioHost.AfterTheTutorial(StartCoin, StartJewel));
         (int Coin, int Jewel)? atTheFall = null;
-        var box = new Vector3(27.97f, 0, 46.6f);
+        var box = Islands.SceneFiles.Position(Islands.SceneFiles.Find(Islands.SceneFiles.Read("Map2"), "Prop_Box")!);
         var steps = new List<PlayStep>
         {
             new("start-up to the hub", 90, _ => HubMoves.InHub()),

@@ -47,6 +47,11 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         Assert.All(data.userInfo.eggInfoList, e => Assert.True(e.endTime > 0, "an egg picked up in the last six minutes is still incubating"));
         Assert.True(data.userCoin > 0 && data.userJewel > 0, "the coins and the boss's jewels are kept");
 
+        // the ship was heard, and the clips held back for a new player were loaded in time for the hub's music
+        Assert.Contains("shopCome", game.Audio.Played);
+        Assert.Equal(17, AudioMgr.inst._dicAudio.Count);
+        Assert.Equal("originalView", game.Audio.Played.Last(c => c == "originalView" || c.StartsWith("mapScene")));
+
         // and all of it is in the store, not only in memory
         var saved = ScenarioHost.Saved(game);
         Assert.True(saved.isGuideFinished);

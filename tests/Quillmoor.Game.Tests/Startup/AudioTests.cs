@@ -69,4 +69,22 @@ public class AudioTests
         audio.bgmPlayByType(AudioType.OriginalBgm);
         Assert.Contains("originalView", game.Audio.Played);
     }
+
+    [Fact]
+    public void The_fields_sounds_and_the_end_of_the_tutorial_reach_the_audio_manager()
+    {
+        using var game = new GameTestHost();
+        game.Step();
+        game.Audio.Played.Clear();
+        // what the field asks for by kind is what the speakers play
+        FieldAudio.play(nameof(AudioType.shipCome));
+        Assert.Equal(["shopCome"], game.Audio.Played);
+        FieldAudio.play("no such sound");
+        Assert.Equal(["shopCome"], game.Audio.Played);
+        // the field's end-of-tutorial load brings the other 14 clips, so the hub's music plays
+        FieldAudio.newPlayNextLoadAudio();
+        Assert.Equal(17, AudioMgr.inst._dicAudio.Count);
+        AudioMgr.inst.bgmPlayByType(AudioType.OriginalBgm);
+        Assert.Equal("originalView", game.Audio.Played[^1]);
+    }
 }

@@ -30,7 +30,8 @@ public sealed class GameTestHost : IDisposable
     /// <param name="profileJson">The stored profile ("User_Data"); null starts as a new player. See <see cref="Profile"/>.</param>
     /// <param name="language">"zh" or "en", as on the command line.</param>
     /// <param name="before">Runs after the boot and before the first frame (register scenes, change the store...).</param>
-    public GameTestHost(string? profileJson = null, string language = "zh", Action<GameTestHost>? before = null)
+    /// <param name="installPlatform">Installs another platform instead of the fake phone host (the desktop one, with its reward break).</param>
+    public GameTestHost(string? profileJson = null, string language = "zh", Action<GameTestHost>? before = null, Action<BootContext>? installPlatform = null)
     {
         Host = new HeadlessHost(1f / 60f);
         Clock = Host.Clock;
@@ -43,7 +44,7 @@ public sealed class GameTestHost : IDisposable
             Store = Store,
             ResourcesRoot = ShippedResources,
             Language = language,
-            InstallPlatform = _ => PlatFormMgr.host = HostFake,
+            InstallPlatform = installPlatform ?? (_ => PlatFormMgr.host = HostFake),
         });
         Host.World.Services.Set<IAudioBackend>(Audio);
         Host.PointerSink = Context.Stage;
@@ -111,12 +112,14 @@ public sealed class GameTestHost : IDisposable
     public UiObject? Find(string path) => UiFind.Find(Stage, path);
 
     /// <summary>Taps the centre of the object at <paramref name="path"/> (see <see cref="Find"/>); fails when something else is on top of it.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(Find(path) ?? throw new InvalidOperationException($"nothing visible at '{path}'\n{Describe()}"), path);
+
+    /// <summary>Taps the centre of <paramref name="o"/> (a list item found by what it shows); fails when something else is on top of it.</summary>
+    public void Tap(UiObject o, string? what = null)
     {
-        var o = Find(path) ?? throw new InvalidOperationException($"nothing visible at '{path}'\n{Describe()}");
         var centre = UiFind.Centre(o);
-        if (!UiFind.Reaches(Stage, o, centre))
-            throw new InvalidOperationException($"'{path}' is covered at {centre} by '{Stage.HitTest(centre)?.Name ?? "the bare stage"}'");
+        if (!o.IsVisibleInLayout || !UiFind.Reaches(Stage, o, centre))
+            throw new InvalidOperationException($"'{what ?? o.Name}' is covered at {centre} by '{Stage.HitTest(centre)?.Name ?? "the bare stage"}'");
         // well apart from the previous tap, so the 150 ms guard never eats a scripted tap
         Clock.Advance(TimeSpan.FromMilliseconds(GameMgr.TapGuardMilliseconds + 50));
         Host.Tap(centre);

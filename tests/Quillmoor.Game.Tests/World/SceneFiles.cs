@@ -33,6 +33,13 @@ static class SceneFiles
         return new();
     }
 
+    /// <summary>A spawn point's visibility from the point table: 0 hidden, 1 shown, 2 called in.</summary>
+    public static int IsShow(int pointId)
+    {
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(ResourcesDir, "Json", "point.json")))!.AsArray();
+        return rows.Single(r => r!["id"]!.GetValue<int>() == pointId)!["isShow"]!.GetValue<int>();
+    }
+
     static float F(JsonNode? n) => float.Parse(n!.ToString(), CultureInfo.InvariantCulture);
 
     /// <summary>A root object (or a child path below it) of the scene data.</summary>

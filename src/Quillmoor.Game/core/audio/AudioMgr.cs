@@ -50,6 +50,7 @@ public sealed partial class AudioMgr
         foreach (var name in firstClipPath) loadClip(name);
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     public void oldPlayerInitAudio()
@@ -58,6 +59,7 @@ public sealed partial class AudioMgr
         audioClipArray = new List<AudioClip>(loadAllAudio());
         fillNames();
         addMusicSource();
+        connectField();
     }
 
     /// <summary>The clips a new player did not load yet; called when the tutorial ends.</summary>

@@ -12,10 +12,10 @@ public partial class eggCard : UiComponent
     public UiTransition turnCard = null!;
     public UiTransition cardShow = null!;
     public UiTransition shadowMove = null!;
-    public UiGraph bgView = null!;
     public UiGraph zhezhao = null!;
     public comp_eggCard baseCard = null!;
     public UiGraph bgView2 = null!;
+    public UiGraph bgView = null!;
 
     /// <summary>Builds the component from its package; the package must have been added and bound.</summary>
     public static eggCard CreateInstance() => ViewFactory.Create<eggCard>("Game", "eggCard");
@@ -26,9 +26,9 @@ public partial class eggCard : UiComponent
         turnCard = BindTransition("turnCard");
         cardShow = BindTransition("cardShow");
         shadowMove = BindTransition("shadowMove");
-        bgView = Bind<UiGraph>("bgView");
         zhezhao = Bind<UiGraph>("zhezhao");
         baseCard = Bind<comp_eggCard>("baseCard");
         bgView2 = Bind<UiGraph>("bgView2");
+        bgView = Bind<UiGraph>("bgView");
     }
 }
