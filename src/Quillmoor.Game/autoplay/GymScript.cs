@@ -79,9 +79,24 @@ public static class GymScript
                 else if (PlayContext.SceneShown(SceneType.arenaScene)) ctx.Tap("bgClose");
                 return HubMoves.InHub() && ViewMgr.inst.currentScene is OriginalScene { view.viewState.SelectedIndex: (int)OriginalScene.E_viewState.zoom };
             }),
-            new("the reward and the boat", 30, ctx =>
-                ctx.StepTime > 6f && !game.isPassDaoGuan && DataMgr.inst.userInfo.daoGuanInfo.passDifficultList[gym - 1] > 0 &&
-                shot(ctx, "06-chart-after")),
+            new("the reward and the boat", 40, ctx =>
+            {
+                if (ctx.Tapping)
+                {
+                    ctx.Tap("");
+                    return false;
+                }
+                if (ViewMgr.inst.getWindow(WindowType.commonRewardWindow) is CommonRewardWindow { IsShowing: true } w)
+                {
+                    if (ctx.Once("reward shot")) ctx.Memo["reward at"] = ctx.StepTime;
+                    if (ctx.StepTime - (float)ctx.Memo["reward at"] > 1.5f) shot(ctx, "06-reward");
+                    if (w.canClose && ctx.Memo.ContainsKey("once:shot 06-reward")) ctx.Tap("CommonRewardWindow/bgView");
+                    ctx.Memo["closed at"] = ctx.StepTime;
+                    return false;
+                }
+                return ctx.Memo.TryGetValue("closed at", out var at) && ctx.StepTime - (float)at > 3f && !game.isPassDaoGuan &&
+                       DataMgr.inst.userInfo.daoGuanInfo.passDifficultList[gym - 1] > 0 && shot(ctx, "07-chart-after");
+            }),
         };
         return new ScriptedPlayer("gym " + gym, steps, Reflexes.Standard()) { StartProfile = Profile(gym) };
     }

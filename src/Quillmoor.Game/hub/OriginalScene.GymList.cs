@@ -165,8 +165,8 @@ public sealed partial class OriginalScene
     }
 
     /// <summary>
-    /// Pays the rewards of the gym fought last through the common reward window; then the coins and
-    /// jewels fly to their counters and <paramref name="after"/> runs.
+    /// Pays the rewards of the gym fought last through the common reward window; when the player
+    /// closes it the coins and jewels fly to their counters and <paramref name="after"/> runs.
     /// </summary>
     void payDgReward(Action? after)
     {
@@ -185,12 +185,13 @@ public sealed partial class OriginalScene
             flyCoinOrJewel(types);
             after?.Invoke();
         }
-        if (ViewMgr.registeredWindow(WindowType.commonRewardWindow) is not null)
+        if (ViewMgr.registeredWindow(WindowType.commonRewardWindow) is null)
         {
-            ViewMgr.inst.showWindow(WindowType.commonRewardWindow, closed, [types, values, true]);
+            // without the window nothing would ever close it: the chart goes on, the reward unpaid
+            Log.Error("no common reward window: the gym's reward cannot be paid");
+            after?.Invoke();
             return;
         }
-        GymRewards.PayWithoutWindow(types, values);
-        closed();
+        ViewMgr.inst.showWindow(WindowType.commonRewardWindow, closed, [types, values, true]);
     }
 }

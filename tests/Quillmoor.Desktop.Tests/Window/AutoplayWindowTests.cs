@@ -145,7 +145,7 @@ public class AutoplayWindowTests(ITestOutputHelper output)
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("autoplay: gym 2 passed", r.Stdout);
-        foreach (var name in new[] { "01-chart", "02-challenge", "03-arrangement", "04-fight", "05-result", "06-chart-after" })
+        foreach (var name in new[] { "01-chart", "02-challenge", "03-arrangement", "04-fight", "05-result", "06-reward", "07-chart-after" })
         {
             var file = Path.Combine(shots, name + ".png");
             Assert.True(File.Exists(file), $"no picture {name}");

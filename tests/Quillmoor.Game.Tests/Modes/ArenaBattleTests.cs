@@ -27,7 +27,7 @@ public sealed class ArenaBattleTests : ArenaFixture
         host.Tap("bgClose");
         host.RunUntil3DScene((int)Map.OriginalView);
         host.RunUntilScene(SceneType.OriginalMainView);
-        host.RunFor(8f);
+        closeRewards();
         int reward = data.getCCDaoGuanByLVAndDif(1, 1)!.rewardInfo[0];
         Assert.Equal(coins + reward, data.userCoin);
         Assert.False(game.isPassDaoGuan);

@@ -58,6 +58,15 @@ public abstract class ArenaFixture : IDisposable
         return (ArenaWindow)ViewMgr.inst.currentScene!;
     }
 
+    /// <summary>Waits for the common reward window to pay every card, then closes it as a player does.</summary>
+    protected void closeRewards()
+    {
+        host.RunUntil(() => ViewMgr.inst.getWindow(WindowType.commonRewardWindow) is CommonRewardWindow { IsShowing: true } w &&
+                            w.canClose, "the reward window's last card", 20 * 60);
+        host.Tap("CommonRewardWindow/bgView");
+        host.RunFor(0.5f);
+    }
+
     /// <summary>Presses fight and plays the battle to its result (at most <paramref name="seconds"/> of game time).</summary>
     protected void fight(float seconds = 240f)
     {

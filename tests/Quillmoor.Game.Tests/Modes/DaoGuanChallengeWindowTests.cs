@@ -89,7 +89,7 @@ public sealed class DaoGuanChallengeWindowTests : ArenaFixture
             var w = openChallenge(0);
             while (w.showStarNum > 1) w.onClickReduceStar();
             host.Tap("DaoGuanChallengeWindow/btn_challenge");
-            host.RunFor(8f);
+            closeRewards();
             Assert.Equal(50 - 5 * sweep, data.userPower);
             Assert.Equal(coins + sweep * row.rewardInfo[0], data.userCoin);
         }

@@ -51,8 +51,10 @@ public sealed class GymChartTests : ArenaFixture
         float limit = hub.nowPosY;
         openTab();
         Assert.False(list.Touchable);
-        host.RunFor(6f);
+        closeRewards();
         Assert.Equal(coins + data.getCCDaoGuanByLVAndDif(3, 1)!.rewardInfo[0], data.userCoin);
+        // the reveal follows the window's close
+        host.RunFor(4f);
         Assert.Equal(limit - OriginalScene.DgRowScroll, hub.nowPosY);
         Assert.True(list.Touchable);
         Assert.Equal(4, hub._tepPassLv);
@@ -73,7 +75,7 @@ public sealed class GymChartTests : ArenaFixture
         float limit = hub.nowPosY;
         openTab();
         Assert.True(list.Touchable);
-        host.RunFor(6f);
+        closeRewards();
         Assert.Equal(coins + data.getCCDaoGuanByLVAndDif(1, 3)!.rewardInfo[0], data.userCoin);
         Assert.Equal(limit, hub.nowPosY);
     }
@@ -89,7 +91,7 @@ public sealed class GymChartTests : ArenaFixture
         int coins = data.userCoin;
         openTab();
         Assert.True(list.Touchable);
-        host.RunFor(6f);
+        closeRewards();
         Assert.Equal(coins + data.getCCDaoGuanByLVAndDif(10, 1)!.rewardInfo[0], data.userCoin);
         Assert.All(Enumerable.Range(1, 10), g => Assert.False(item(g).allCloud.Visible));
     }
