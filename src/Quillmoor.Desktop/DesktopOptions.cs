@@ -50,11 +50,12 @@ public sealed record DesktopOptions
           --bench arena        play a gym arena with nine fighters a side and print its timings
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
-                               hub-tour, island N or gym N for N = 1..10) through the joystick (or the keys)
-                               and taps; exits 0 when it reaches its goal, 5 with a message when it
-                               gets stuck. Without --data-dir it plays in a fresh temporary data
-                               directory; eggs, hub-tour, island N and gym N start from a prepared profile
-                               of their own and refuse a data directory that already holds one
+                               hub-tour, island N or gym N for N = 1..10) through the joystick
+                               (or the keys) and taps; exits 0 when it reaches its goal, 5 with a
+                               message when it gets stuck. Without --data-dir it plays in a fresh
+                               temporary data directory; eggs, hub-tour, island N and gym N start
+                               from a prepared profile of their own and refuse a data directory
+                               that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --help               show this text
         """;

@@ -27,6 +27,7 @@ public sealed partial class GameMgr
     public void CallBack3(Scene scene)
     {
         World.Current.Scenes.SceneLoaded -= CallBack3;
+        // the curtain opens as over the home island: ShowInterlude alone
         UiTimers.CallLater(0.01f, announceHomeReady);
         arenaPetArr.Clear();
         arenaMonsterArr.Clear();

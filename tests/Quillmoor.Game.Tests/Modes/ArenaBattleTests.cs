@@ -196,6 +196,17 @@ public sealed class ArenaBattleTests : ArenaFixture
         Assert.Equal(1, data.userInfo.daoGuanInfo.passDifficultList[0]);
     }
 
+    [Fact]
+    public void The_counters_open_the_shop_over_the_arrangement()
+    {
+        own(1, 1, 5);
+        var arena = enterArena(0);
+        host.Tap("playerCoin");
+        host.RunFor(0.5f);
+        Assert.True(ViewMgr.inst.isWindowShow(WindowType.gameShopWindow));
+        Assert.True(arena.isArranging);
+    }
+
     void reenter()
     {
         game.openScene((int)Map.OriginalView);
