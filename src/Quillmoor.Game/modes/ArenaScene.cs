@@ -93,19 +93,45 @@ public sealed class ArenaScene : Behaviour
         }
         var otherPet = other?.SceneObject.GetComponent<ArenaPetControl>();
         if (ring is null) pet.Transform.Position = startPos;
-        else if (otherPet is not null)
-        {
-            pet.Transform.Position = otherPet.Transform.Position;
-            otherPet.Transform.Position = startPos;
-            (pet.posId, otherPet.posId) = (otherPet.posId, pet.posId);
-        }
-        else
-        {
-            pet.Transform.Position = new Vector3(ring.Position.X, startPos.Y, ring.Position.Z);
-            pet.posId = ring.GetSiblingIndex();
-        }
+        else place(pet, startPos, ring, otherPet);
         moveTar = null;
         startPos = Vector3.Zero;
+    }
+
+    /// <summary>Puts <paramref name="pet"/> (taken from <paramref name="from"/>) on <paramref name="ring"/>; a pet already there goes to <paramref name="from"/>.</summary>
+    static void place(ArenaPetControl pet, Vector3 from, Transform ring, ArenaPetControl? there)
+    {
+        if (there is not null)
+        {
+            pet.Transform.Position = there.Transform.Position;
+            there.Transform.Position = from;
+            (pet.posId, there.posId) = (there.posId, pet.posId);
+            return;
+        }
+        pet.Transform.Position = new Vector3(ring.Position.X, from.Y, ring.Position.Z);
+        pet.posId = ring.GetSiblingIndex();
+    }
+
+    /// <summary>Rings per row of the 3 × 3 grid (row 0 nearest the middle line).</summary>
+    public const int RingColumns = 3;
+
+    /// <summary>
+    /// The keys' arrangement: moves <paramref name="pet"/> one ring across (<paramref name="dx"/>) or
+    /// one row forward or back (<paramref name="dy"/>, −1 towards the middle); onto a pet, the two swap.
+    /// False at the grid's edge.
+    /// </summary>
+    public bool stepPet(ArenaPetControl pet, int dx, int dy)
+    {
+        var rings = P1?.Transform;
+        if (rings is null) return false;
+        int col = pet.posId % RingColumns + dx, row = pet.posId / RingColumns + dy;
+        int target = row * RingColumns + col;
+        if (col < 0 || col >= RingColumns || row < 0 || target >= rings.ChildCount) return false;
+        ArenaPetControl? there = null;
+        foreach (var p in game.arenaPetArr)
+            if (p != pet && !p.IsDestroyed && p.posId == target) there = p;
+        place(pet, pet.Transform.Position, rings.GetChild(target), there);
+        return true;
     }
 
     /// <summary>Saves where each pet stands, in squad order.</summary>

@@ -49,6 +49,7 @@ public sealed class ArenaWindow : SceneBase
         v.SetSize(root.Width, root.Height);
         touchId = -1;
         arenaScene = null;
+        keyPicked = null;
         v.fightState.SelectedIndex = PageReady;
         v.winIcon.Visible = false;
         v.defaultIcon.Visible = false;
@@ -125,13 +126,47 @@ public sealed class ArenaWindow : SceneBase
     void onKeys(object? _)
     {
         bool escape = keys.Pressed(Key.Escape), go = keys.Pressed(Key.Enter) | keys.Pressed(Key.Space);
+        bool next = keys.Pressed(Key.Tab);
+        int dx = (keys.Pressed(Key.Right) ? 1 : 0) - (keys.Pressed(Key.Left) ? 1 : 0);
+        int dy = (keys.Pressed(Key.Down) ? 1 : 0) - (keys.Pressed(Key.Up) ? 1 : 0);
         if (view is not { IsDisposed: false } v || ViewMgr.inst.hasWindowShow()) return;
+        if (isArranging && arenaScene is { } scene && (next || dx != 0 || dy != 0))
+        {
+            arrangeByKeys(scene, next, dx, dy);
+            return;
+        }
         if (escape) onClickSet();
         else if (go)
         {
             if (isArranging) onClickStart();
             else if (v.bgClose.Touchable) onClickCloseScene();
         }
+    }
+
+    /// <summary>The pet the keys move (Tab picks the next); it stands a little larger while picked.</summary>
+    public ArenaPetControl? keyPicked;
+
+    public const float PickedScale = 1.2f;
+
+    void arrangeByKeys(ArenaScene scene, bool next, int dx, int dy)
+    {
+        var pets = game.arenaPetArr;
+        if (pets.Count == 0) return;
+        if (next || keyPicked is null || keyPicked.IsDestroyed)
+        {
+            int at = keyPicked is null ? -1 : pets.IndexOf(keyPicked);
+            pick(pets[(at + 1) % pets.Count]);
+            if (next) return;
+        }
+        if (dx != 0) scene.stepPet(keyPicked!, dx, 0);
+        else if (dy != 0) scene.stepPet(keyPicked!, 0, dy);
+    }
+
+    void pick(ArenaPetControl? pet)
+    {
+        if (keyPicked is { IsDestroyed: false } old) old.Transform.LocalScale = System.Numerics.Vector3.One;
+        keyPicked = pet;
+        if (pet is not null) pet.Transform.LocalScale = new System.Numerics.Vector3(PickedScale);
     }
 
     /// <summary>Looks for the arena's controller until the scene has it.</summary>
@@ -185,6 +220,7 @@ public sealed class ArenaWindow : SceneBase
             return;
         }
         v.btn_fight.Visible = false;
+        pick(null);
         v.controlBg.OnTouchBegin.Remove(onTouchBegin);
         touchId = -1;
         // a drag in progress ends where it was picked up

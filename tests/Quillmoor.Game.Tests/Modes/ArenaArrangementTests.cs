@@ -84,4 +84,33 @@ public sealed class ArenaArrangementTests : ArenaFixture
         drag(at, ring(8));
         Assert.Equal(0, pet.posId);
     }
+
+    void press(Key key)
+    {
+        host.Host.Key(key, true);
+        host.Step();
+        host.Host.Key(key, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_keys_pick_a_pet_and_move_it_between_rings_swapping_with_a_pet_in_the_way()
+    {
+        own(1, 2, 5);
+        var arena = enterArena(0);
+        var (a, b) = (game.arenaPetArr[0], game.arenaPetArr[1]);
+        press(Key.Tab);
+        Assert.Same(a, arena.keyPicked);
+        press(Key.Down);
+        Assert.Equal(3, a.posId);
+        Assert.True(flat(a.Transform.Position, ring(3)) < 0.01f);
+        press(Key.Up);
+        press(Key.Right);
+        // ring 1 held the second pet: the two swap
+        Assert.Equal((1, 0), (a.posId, b.posId));
+        Assert.True(flat(b.Transform.Position, ring(0)) < 0.01f);
+        // the grid's edge holds the pet where it is
+        press(Key.Up);
+        Assert.Equal(1, a.posId);
+    }
 }
