@@ -77,6 +77,8 @@ public sealed partial class OriginalScene
         if (DgItem.Of(obj) is not { } item) return;
         int reverIndex = GymCount - 1 - index;
         setGloaderUrl(item, reverIndex);
+        // the second layout lists its route before its sea: the route goes on top of it
+        if (item.root.GetChildIndex(item.specialLine) == 0) item.root.SetChildIndex(item.specialLine, 1);
         // with every gym beaten the boat rests at the last one
         item.boot.Visible = _tepPassLv == reverIndex + 1 || (index == 0 && _tepPassLv > GymCount);
         item.allCloud.Visible = _tepPassLv - 1 < reverIndex;
