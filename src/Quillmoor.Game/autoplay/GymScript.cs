@@ -14,7 +14,7 @@ namespace Quillmoor.Game.Autoplay;
 public static class GymScript
 {
     /// <summary>Level of the squad the script fights with.</summary>
-    public const int SquadLevel = 35;
+    public const int SquadLevel = 50;
 
     public const int SquadSize = 4;
 
