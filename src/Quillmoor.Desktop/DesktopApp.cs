@@ -17,6 +17,9 @@ public sealed class DesktopApp : IDisposable
     public const string CharsetFile = "Fonts/charset.txt";
 
     readonly InputBridge input = new();
+    WindowPlacement? windowed;
+    bool fullscreen;
+    bool cursorHidden;
     readonly WorldTextDrawer worldTexts = new();
     RenderTexture2D target;
     bool windowOpen;
@@ -66,16 +69,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.InitWindow(450, 800, "Quillmoor");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        int monitor = Raylib.GetCurrentMonitor();
-        var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowMinSize(180, 320);
-        if (!launch.Unattended)
-        {
-            var mpos = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)mpos.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)mpos.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
-            Raylib.SetTargetFPS(60);
-        }
+        PlaceWindow(launch);
 
         target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -94,6 +88,50 @@ public sealed class DesktopApp : IDisposable
         World.Services.Set(Renderer);
     }
 
+    /// <summary>
+    /// Size and place: "--window WxH" (centred), else the remembered placement where a screen still
+    /// holds it, else the default; then fullscreen when asked or when the game was closed so.
+    /// Screenshots and benches always open at the default, so their pictures do not depend on the player.
+    /// </summary>
+    void PlaceWindow(LaunchOptions launch)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var saved = launch.Unattended ? null : GameSettings.Load(launch.DataDirectory);
+        var restore = Options.WindowSize is null ? WindowPlacer.Restorable(saved?.window, WindowPlacer.Screens()) : null;
+        if (Options.WindowSize is { } size) (w, h) = size;
+        if (restore is { } r) (w, h) = (r.Width, r.Height);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (restore is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+        else if (!launch.Unattended)
+        {
+            var mpos = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)mpos.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)mpos.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+        }
+        if (!launch.Unattended) Raylib.SetTargetFPS(60);
+        if (Options.Fullscreen || saved?.fullscreen == true) ToggleFullscreen();
+    }
+
+    /// <summary>Borderless fullscreen on the window's monitor; back to the window as it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!fullscreen) windowed = WindowPlacer.Current();
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        Log.Info(fullscreen ? "window: fullscreen" : "window: back to a window");
+    }
+
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>Keeps the window's place (its windowed one when fullscreen) for the next start.</summary>
+    void RememberPlacement()
+    {
+        if (Options.ToLaunchOptions() is not { Unattended: false } launch) return;
+        var place = fullscreen && windowed is { } w ? w : WindowPlacer.Current();
+        if (place.IsSane) GameSettings.SaveWindow(launch.DataDirectory, place, fullscreen);
+    }
+
     /// <summary>Hands the open world over to the game, which wires itself and opens its first scene.</summary>
     public BootContext Boot() => GameBoot.Start(World, Options.ToLaunchOptions());
 
@@ -101,7 +139,7 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !World.Services.Get<HostRequests>().QuitRequested)
         {
             frame++;
             float dt = Options.ScreenshotFile is not null ? 1f / 60f : Raylib.GetFrameTime();
@@ -124,11 +162,24 @@ public sealed class DesktopApp : IDisposable
             World.Services.Get<InputState>().BeginFrame();
             screenshot ??= scripted();
         }
-        else input.Poll(World, box);
+        else input.Poll(World, box, feedFocus: !Options.ToLaunchOptions().Unattended);
+        var state = World.Services.Get<InputState>();
+        if (InputMap.WasPressed(state, InputAction.ToggleFullscreen)) ToggleFullscreen();
+        ShowCursorFor(state);
         World.Tick(dt);
         Audio?.Update();
         DrawPicture();
         Present(box, screenshot);
+    }
+
+    /// <summary>The mouse cursor hides while the pad is in use and comes back when the mouse moves.</summary>
+    void ShowCursorFor(InputState state)
+    {
+        bool hide = state.LastDevice == InputDevice.Pad;
+        if (hide == cursorHidden) return;
+        cursorHidden = hide;
+        if (hide) Raylib.HideCursor();
+        else Raylib.ShowCursor();
     }
 
     /// <summary>Draws the world and overlays into the design-size target.</summary>
@@ -149,7 +200,13 @@ public sealed class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(16, 20, 28, 255));
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+        // the picture is already blended: copied as it is, since where half-transparent surfaces were
+        // drawn its alpha is below 1 and blending it again would darken them against the clear colour
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (screenshot is not null) ShotSaved = SaveWindow(screenshot);
         Raylib.EndDrawing();
     }
@@ -173,6 +230,7 @@ public sealed class DesktopApp : IDisposable
     {
         if (!windowOpen) return;
         windowOpen = false;
+        RememberPlacement();
         Audio?.Dispose();
         UiRenderer?.Holders?.Dispose();
         UiRenderer?.Dispose();

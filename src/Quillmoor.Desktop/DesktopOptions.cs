@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>"--bench arena": a gym arena with full squads on both sides.</summary>
     public bool BenchArena { get; init; }
 
+    /// <summary>"--island N" with "--bench field": the island to fight on, round its boss.</summary>
+    public int? BenchIsland { get; init; }
+
     /// <summary>Rewarded videos pay at once instead of showing the reward break.</summary>
     public bool InstantRewards { get; init; }
 
@@ -37,6 +40,12 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Start fullscreen (F11 toggles it while playing).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>"--window WxH": the window's client size, over the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public const string Usage = """
         usage: Quillmoor [options]
           --data-dir DIR       keep the player's data in DIR (default: the user data directory,
@@ -48,15 +57,20 @@ public sealed record DesktopOptions
           --bench              render the benchmark scene and print its timings
           --bench field        play the tutorial island in a full fight and print its timings
           --bench arena        play a gym arena with nine fighters a side and print its timings
+          --island N           with --bench field: fight round the boss of island N (1-10), which
+                               casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
-          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, eggs,
-                               hub-tour, island N or gym N for N = 1..10) through the joystick
-                               (or the keys) and taps; exits 0 when it reaches its goal, 5 with a
-                               message when it gets stuck. Without --data-dir it plays in a fresh
-                               temporary data directory; eggs, hub-tour, island N and gym N start
-                               from a prepared profile of their own and refuse a data directory
-                               that already holds one
+          --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
+                               eggs, hub-tour, island N or gym N for N = 1..10) through the joystick
+                               and taps (tutorial-keys: the keys alone; tutorial-pad: a gamepad
+                               alone); exits 0 when it reaches its goal, 5 with a message when it
+                               gets stuck. Without --data-dir it plays in a fresh temporary data
+                               directory; eggs, hub-tour, island N and gym N start from a prepared
+                               profile of their own and refuse a data directory that already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
+          --fullscreen         start fullscreen (F11 switches while playing)
+          --window WxH         open the window W × H pixels (for example 540x960); without it the
+                               window opens where and as large as it was last closed
           --help               show this text
         """;
 
@@ -127,6 +141,17 @@ public sealed record DesktopOptions
                     if (Value() is not { } shots) return (null, "--shots needs a directory");
                     o = o with { ShotsDir = shots };
                     break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--window":
+                    if (ParseSize(Value()) is not { } size) return (null, $"--window needs a size WxH, each from {MinWindow.Width}x{MinWindow.Height} to {MaxWindowSide}");
+                    o = o with { WindowSize = size };
+                    break;
+                case "--island":
+                    if (!TryCount(Value(), out var island) || island > 10) return (null, "--island needs an island number from 1 to 10");
+                    o = o with { BenchIsland = island };
+                    break;
                 case "--scene":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var scene))
                         return (null, "--scene needs a scene index");
@@ -137,6 +162,7 @@ public sealed record DesktopOptions
             }
         }
         if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
+        if (o.BenchIsland is not null && !o.BenchField) return (null, "--island goes with --bench field");
         if (o.ShotsDir is not null && o.Autoplay is null) return (null, "--shots goes with --autoplay");
         if (o.Autoplay is not null && (o.ScreenshotFile is not null || o.Bench || o.SceneIndex is not null))
             return (null, "--autoplay plays the whole game: it does not go with --screenshot, --bench or --scene");
@@ -150,6 +176,20 @@ public sealed record DesktopOptions
         SceneIndex = SceneIndex,
         Unattended = ScreenshotFile is not null || Bench,
     };
+
+    public static readonly (int Width, int Height) MinWindow = (180, 320);
+
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>"540x960" (or with ×), each side within the window's limits; null otherwise.</summary>
+    public static (int Width, int Height)? ParseSize(string? s)
+    {
+        if (s is null) return null;
+        var parts = s.Split('x', 'X', '×');
+        if (parts.Length != 2 || !TryCount(parts[0], out var w) || !TryCount(parts[1], out var h)) return null;
+        if (w < MinWindow.Width || h < MinWindow.Height || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
 
     static bool TryCount(string? s, out int n) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1;

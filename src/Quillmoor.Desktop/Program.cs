@@ -70,7 +70,7 @@ public static class Program
             return 3;
         }
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
-        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames);
+        if (options.BenchField) return FieldBenchmark.Run(app, benchFrames, options.BenchIsland);
         if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();

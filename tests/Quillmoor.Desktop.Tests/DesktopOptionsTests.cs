@@ -37,10 +37,24 @@ public class DesktopOptionsTests
         Assert.Equal(arena, o.BenchArena);
         Assert.Equal(frames, o.Frames);
         Assert.True(o.ToLaunchOptions().Unattended);
+        Assert.Null(o.BenchIsland);
+    }
+
+    [Fact]
+    public void The_field_bench_takes_an_island()
+    {
+        var (o, error) = DesktopOptions.Parse(["--bench", "field", "--island", "10"]);
+        Assert.Null(error);
+        Assert.Equal(10, o!.BenchIsland);
     }
 
     [Theory]
-    [InlineData("--fullscreen")]
+    [InlineData("--fullscreen", "yes")]
+    [InlineData("--window")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "540x")]
+    [InlineData("--window", "100x960")]
+    [InlineData("--window", "540x99999")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]
     [InlineData("--data-dir")]
@@ -57,6 +71,9 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
     [InlineData("--autoplay", "gym")]
     [InlineData("--autoplay", "gym", "11")]
+    [InlineData("--bench", "field", "--island", "11")]
+    [InlineData("--bench", "field", "--island", "0")]
+    [InlineData("--bench", "--island", "3")]
     [InlineData("--autoplay", "island")]
     [InlineData("--autoplay", "island", "11")]
     public void Refuses_bad_command_lines_with_a_message(params string[] args)
@@ -74,6 +91,19 @@ public class DesktopOptionsTests
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(error);
         Assert.Equal(script, o!.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("1080X1920", 1080, 1920)]
+    [InlineData("720×1280", 720, 1280)]
+    public void Reads_the_window_size_and_fullscreen(string size, int w, int h)
+    {
+        var (o, error) = DesktopOptions.Parse(["--window", size, "--fullscreen", "--autoplay", "tutorial-pad"]);
+        Assert.Null(error);
+        Assert.Equal((w, h), o!.WindowSize);
+        Assert.True(o.Fullscreen);
+        Assert.Equal("tutorial-pad", o.Autoplay);
     }
 
     [Fact]

@@ -89,20 +89,38 @@ static class FieldGen
         add(common[2 % common.Length], zC + 8, 2);
         if (isl.Lv == 3)
         {
-            // the desert boss calls these four in; they wait hidden around it
+            // the desert boss calls these four in; they wait hidden around it, a step below the
+            // island's own monsters, as three of them join a fight already under way
             var b = isl.Boss;
-            list.Add(new Spawn(common[0], b + new Vector3(-4, 0, -3), 2, IsShow: 2));
-            list.Add(new Spawn(common[1], b + new Vector3(4, 0, -3), 2, IsShow: 2));
-            list.Add(new Spawn(common[2], b + new Vector3(-5, 0, 2), 2, IsShow: 2));
-            list.Add(new Spawn(common[3], b + new Vector3(5, 0, 2), 2, IsShow: 2));
+            list.Add(new Spawn(common[0], b + new Vector3(-4, 0, -3), -1, IsShow: 2));
+            list.Add(new Spawn(common[1], b + new Vector3(4, 0, -3), -1, IsShow: 2));
+            list.Add(new Spawn(common[2], b + new Vector3(-5, 0, 2), -1, IsShow: 2));
+            list.Add(new Spawn(common[3], b + new Vector3(5, 0, 2), -1, IsShow: 2));
         }
         list.Add(new Spawn(special, isl.Boss, 4, Boss: true));
         return list;
     }
 
+    /// <summary>
+    /// Each island's boss against the party a player brings (weighed by tools/Balance): its health
+    /// and attack are scaled so the health a boss fight costs rises steadily over the islands,
+    /// whatever its skill and species (the desert boss's call-in, the fan of fire lanes and the
+    /// strong species of some islands would otherwise make a saw of the curve).
+    /// </summary>
+    static readonly double[] BossTune = [0.94, 0.75, 0.72, 1.55, 0.89, 1.07, 0.85, 1.45, 1.13, 1.4];
+
+    /// <summary>
+    /// The same for each island's own monsters: what the meadows cost the trainer before the
+    /// healing circle falls steadily from about half its health to about a third. The monsters'
+    /// multipliers never fall from one island to the next (an island's monsters are never weaker
+    /// than the last's), so a scale below the one before only holds the multiplier level.
+    /// </summary>
+    static readonly double[] MonsterTune = [0.85, 0.72, 0.62, 0.86, 0.77, 0.71, 0.79, 0.95, 0.97, 0.9];
+
     static CCGameLV Round(Island isl)
     {
         int k = isl.Lv - 1;
+        double tune = BossTune[k];
         var r = new CCGameLV
         {
             id = isl.Lv,
@@ -112,10 +130,10 @@ static class FieldGen
             bossJewel = 1 + k / 2,
             boxCoin = 4 + 3 * k,
             boxJewel = 1 + k / 3,
-            monsterAtkLimit = Math.Round(1.0 + 0.12 * k, 2),
-            monsterHpLimit = Math.Round(1.0 + 0.15 * k, 2),
-            bossAtkLimit = Math.Round(1.0 + 0.15 * k, 2),
-            bossHpLimit = Math.Round(1.6 + 0.3 * k, 2),
+            monsterAtkLimit = Rising(k, j => (1.0 + 0.12 * j) * Math.Sqrt(MonsterTune[j])),
+            monsterHpLimit = Rising(k, j => (1.0 + 0.15 * j) * MonsterTune[j]),
+            bossAtkLimit = Math.Round((1.0 + 0.1 * k) * Math.Sqrt(tune), 2),
+            bossHpLimit = Math.Round((1.6 + 0.25 * k) * tune, 2),
             playerLv = 3 + 4 * k,
             playerAtk = 10 + 10 * k,
             obstacleLv = 3 + 4 * k,
@@ -124,6 +142,14 @@ static class FieldGen
         for (int j = 0; j < isl.Species.Length; j++) r.monsterId.Add(isl.BaseId(j));
         r.monsterId.Add(isl.FormId(isl.SpecialIndex, 3));
         return r;
+    }
+
+    /// <summary>The highest of <paramref name="multiplier"/> over the islands up to <paramref name="k"/>, rounded.</summary>
+    static double Rising(int k, Func<int, double> multiplier)
+    {
+        double best = 0;
+        for (int j = 0; j <= k; j++) best = Math.Max(best, Math.Round(multiplier(j), 2));
+        return best;
     }
 
     static readonly int[] Weights5 = [32, 30, 22, 12, 4];
@@ -138,12 +164,31 @@ static class FieldGen
             c.Eggs.Add(new CCEgg { id = c.Eggs.Count + 1, roundId = isl.Lv, monsterId = isl.BaseId(order[i]), probability = w[i] });
     }
 
-    static CCSkillInfo Skill(int lv) => new()
+    /// <summary>
+    /// How often each level's skill strikes someone who stays where it lands: the sweep six times,
+    /// the slam once, the blob ten times as it follows, the lane three, the pillar five, one lane
+    /// of the fan six, one star, two of the three shocks, one fire lane about twice.
+    /// </summary>
+    static readonly int[] StrikesOnOneWhoStays = [6, 1, 1, 10, 3, 5, 6, 1, 2, 2];
+
+    /// <summary>
+    /// A whole skill, taken standing, costs the trainer a share of its 100 health that rises from
+    /// 18 to 29 over the islands, and a pet in it a number of the boss's attacks rising from 1.6 to
+    /// 2.3: the damage per strike is that divided by the strikes, so a skill that strikes often
+    /// strikes lightly and a single blow is heavy.
+    /// </summary>
+    static CCSkillInfo Skill(int lv)
     {
-        id = lv,
-        demage = (float)Math.Round(1.2 + 0.08 * (lv - 1), 2),
-        roleDemage = 8 + 2 * (lv - 1),
-        preposeCD = lv <= 3 ? 5 : 4,
-        CD = lv <= 3 ? 9 : lv <= 7 ? 8 : 7,
-    };
+        int strikes = StrikesOnOneWhoStays[lv - 1];
+        double trainerShare = 18 + 1.2 * (lv - 1);
+        double petShare = 1.6 + 0.08 * (lv - 1);
+        return new()
+        {
+            id = lv,
+            demage = (float)Math.Round(petShare / strikes, 2),
+            roleDemage = Math.Max(2, (int)Math.Round(trainerShare / strikes)),
+            preposeCD = lv <= 3 ? 5 : 4,
+            CD = lv <= 3 ? 9 : lv <= 7 ? 8 : 7,
+        };
+    }
 }

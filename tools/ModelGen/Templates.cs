@@ -63,6 +63,8 @@ static class Templates
         o.Write("prefabs/component/Oth_Gem", Gem().ToJson());
         o.Write("prefabs/component/CameraR", BossCamera().ToJson());
         Effects.WriteAll(o);
+        Indicators.WriteAll(o);
+        SkillEffects.WriteAll(o);
         Stages.WriteAll(o);
     }
 

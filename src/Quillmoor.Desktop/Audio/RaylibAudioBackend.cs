@@ -105,6 +105,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Feeds the streams; the head calls it once per frame.</summary>
+    float masterVolume = 1f;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            Raylib.SetMasterVolume(masterVolume);
+        }
+    }
+
     public void Update()
     {
         foreach (var v in voices.Values)

@@ -14,6 +14,7 @@ public static class AutoplayScripts
         {
             ["tutorial"] = () => TutorialScript.Create(Steering.Stick),
             ["tutorial-keys"] = () => TutorialScript.Create(Steering.Keys),
+            ["tutorial-pad"] = () => TutorialScript.Create(Steering.Pad),
             ["hub-tour"] = HubTourScript.Create,
             ["eggs"] = EggsScript.Create,
         };

@@ -36,10 +36,15 @@ public sealed class FieldBenchmark
 
     readonly DesktopApp app;
     readonly FieldFrames frames;
+    readonly int island;
+    /// <summary>The fight gathers round the island's boss (an island was named on the command line).</summary>
+    readonly bool aroundBoss;
 
-    FieldBenchmark(DesktopApp app, int frameCount)
+    FieldBenchmark(DesktopApp app, int frameCount, int? island)
     {
         this.app = app;
+        this.island = island ?? Island;
+        aroundBoss = island is not null;
         frames = new FieldFrames(frameCount);
     }
 
@@ -54,7 +59,8 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
-    public static int Run(DesktopApp app, int frameCount) => InBenchDirectory(app, () => new FieldBenchmark(app, frameCount).Run());
+    public static int Run(DesktopApp app, int frameCount, int? island = null) =>
+        InBenchDirectory(app, () => new FieldBenchmark(app, frameCount, island).Run());
 
     /// <summary>Runs a bench and then deletes the data directory <see cref="PrepareDataDirectory"/> made for it.</summary>
     internal static int InBenchDirectory(DesktopApp app, Func<int> bench)
@@ -80,15 +86,16 @@ public sealed class FieldBenchmark
         app.Boot();
         if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
         FieldScenario.FillLineup(LineupLevel);
-        FieldScenario.OpenIsland(Island);
-        if (!Until(app, () => FieldScenario.IslandOpen(Island), "the island's opening")) return 1;
+        FieldScenario.OpenIsland(island);
+        if (!Until(app, () => FieldScenario.IslandOpen(island), "the island's opening")) return 1;
 
-        var fight = FieldScenario.Fight(EndlessHealth);
+        var fight = FieldScenario.Fight(EndlessHealth, aroundBoss);
         if (!Measure(app, frames, fight.Keep)) return 1;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
-            Island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
             Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
+        if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;

@@ -14,7 +14,7 @@ namespace Quillmoor.Desktop;
 public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 {
     readonly Overlay2D overlay;
-    readonly List<TextureHandle> textures = new();
+    readonly Dictionary<string, Texture2D> byFile = new();
 
     public RaylibUiRenderer(Overlay2D overlay) => this.overlay = overlay;
 
@@ -142,21 +142,24 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 
     Texture2D? TextureOf(UiImageAsset image)
     {
-        if (image.HostHandle is TextureHandle h) return h.Texture;
-        // the language branch may carry its own copy of the picture (translated lettering)
+        int branch = UiPackage.BranchVersion;
+        if (image.HostHandle is TextureHandle h && h.Branch == branch) return h.IsMissing ? null : h.Texture;
+        // the language branch may carry its own copy of the picture (translated lettering); a
+        // change of language resolves the file again, and each file is loaded once
         var file = UiPackage.ImageFile(image);
         if (file is null || !File.Exists(file))
         {
-            image.HostHandle = TextureHandle.Missing;
+            image.HostHandle = new TextureHandle(default, branch, missing: true);
             Log.Warning($"ui renderer: no image file for {image.Url}");
             return null;
         }
-        if (image.HostHandle == TextureHandle.Missing) return null;
-        var tex = Raylib.LoadTexture(file);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        var handle = new TextureHandle(tex);
-        textures.Add(handle);
-        image.HostHandle = handle;
+        if (!byFile.TryGetValue(file, out var tex))
+        {
+            tex = Raylib.LoadTexture(file);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            byFile[file] = tex;
+        }
+        image.HostHandle = new TextureHandle(tex, branch, missing: false);
         return tex;
     }
 
@@ -169,13 +172,17 @@ public sealed class RaylibUiRenderer : IUiRenderer, ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures) Raylib.UnloadTexture(t.Texture);
-        textures.Clear();
+        foreach (var t in byFile.Values) Raylib.UnloadTexture(t);
+        byFile.Clear();
     }
 
-    sealed class TextureHandle(Texture2D texture)
+    sealed class TextureHandle(Texture2D texture, int branch, bool missing)
     {
-        public static readonly TextureHandle Missing = new(default);
         public Texture2D Texture { get; } = texture;
+
+        /// <summary>The <see cref="UiPackage.BranchVersion"/> the file was chosen under.</summary>
+        public int Branch { get; } = branch;
+
+        public bool IsMissing { get; } = missing;
     }
 }

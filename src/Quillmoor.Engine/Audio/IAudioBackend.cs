@@ -22,4 +22,7 @@ public interface IAudioBackend
 
     /// <summary>Fire-and-forget; overlaps earlier shots of the same clip.</summary>
     void PlayOneShot(AudioClip clip, float volume);
+
+    /// <summary>Scales every voice, 0 (muted) to 1; the voices keep playing, so unmuting resumes where the sound is.</summary>
+    float MasterVolume { get; set; }
 }

@@ -42,6 +42,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void PlayOneShot(AudioClip clip, float volume) => Played.Add(clip.Name);
 
+    public float MasterVolume { get; set; } = 1f;
+
     void Prune()
     {
         if (voices.Count < 64) return;

@@ -35,6 +35,11 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             Input.State.BeginFrame();
+            if (nextFrame.Count > 0)
+            {
+                foreach (var a in nextFrame) a();
+                nextFrame.Clear();
+            }
             BeforeFrame?.Invoke(this);
             World.Tick(FrameSeconds);
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
@@ -73,4 +78,25 @@ public sealed class HeadlessHost
     }
 
     public void Key(Key key, bool down) => Input.State.SetKey(key, down);
+
+    readonly List<Action> nextFrame = new();
+
+    /// <summary>A key pressed on the next frame and let go on the one after (a press must land after the frame's input is reset).</summary>
+    public void PressKey(Key key)
+    {
+        nextFrame.Add(() => Input.State.SetKey(key, true));
+        Step();
+        Input.State.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>A pad button pressed on the next frame and let go on the one after; the pad is plugged in first.</summary>
+    public void PressPad(PadButton button, int slot = 0)
+    {
+        Input.State.SetPadConnected(slot, true);
+        nextFrame.Add(() => Input.State.SetPadButton(slot, button, true));
+        Step();
+        Input.State.SetPadButton(slot, button, false);
+        Step();
+    }
 }

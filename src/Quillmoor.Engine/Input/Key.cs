@@ -8,4 +8,8 @@ public enum Key
     Up, Down, Left, Right,
     Space, Enter, Escape, Tab,
     F1, F2, F12,
+    F11,
+
+    /// <summary>Either shift key (Shift+Tab moves the focus backwards).</summary>
+    Shift,
 }

@@ -28,7 +28,12 @@ public sealed class FieldFight(float health)
 
     public int Monsters => monsters.Count;
 
-    public void Engage()
+    /// <summary>
+    /// Sets the fight going. <paramref name="aroundBoss"/>: the trainer stands before the skill
+    /// boss instead of amid the monsters' homes, and the boss's cooldowns are cut to a moment, so
+    /// its telegraphs, areas and effects are on the ground for most of the run.
+    /// </summary>
+    public void Engage(bool aroundBoss = false)
     {
         var game = GameMgr.inst;
         foreach (var m in game.monsterArr)
@@ -51,9 +56,25 @@ public sealed class FieldFight(float health)
             trainer.leaveAttackDistance = IslandWide;
             trainer.hp = trainer.maxHp = health;
             if (trainer.blood is not null) trainer.blood.maxHp = health;
-            MoveTrainer(trainer, Middle());
+            MoveTrainer(trainer, aroundBoss && game.bossControl is { } boss ? BeforeBoss(boss) : Middle());
+        }
+        if (aroundBoss)
+        {
+            boss = game.bossControl;
+            game.perposeCD = BossCooldown;
+            game.CD = BossCooldown;
         }
         Keep();
+    }
+
+    /// <summary>Seconds between the end of one boss skill and the next, when the fight is round the boss.</summary>
+    public const float BossCooldown = 0.5f;
+
+    /// <summary>The walkable point a few steps ahead of the boss, inside its reach.</summary>
+    static Vector3 BeforeBoss(MonsterControl boss)
+    {
+        var ahead = boss.Transform.Position + boss.Transform.Forward * 4f;
+        return Navigation.SamplePosition(ahead, out var hit, 20f) ? hit.Position : ahead;
     }
 
     /// <summary>The walkable point nearest to the mean of the monsters' homes.</summary>
@@ -74,9 +95,21 @@ public sealed class FieldFight(float health)
             if (p.followPoint is not null) p.agent?.Warp(p.followPoint.Position);
     }
 
+    MonsterControl? boss;
+    bool bossWasCasting;
+
+    /// <summary>How many skills the boss began while the bench ran.</summary>
+    public int BossSkills { get; private set; }
+
     /// <summary>Before every frame: a monster that went home (or never left) is sent back into the fight.</summary>
     public void Keep()
     {
+        if (boss is not null)
+        {
+            bool casting = boss.state == PetState.SKILL;
+            if (casting && !bossWasCasting) BossSkills++;
+            bossWasCasting = casting;
+        }
         for (int i = 0; i < monsters.Count; i++)
         {
             var m = monsters[i];

@@ -42,11 +42,14 @@ public static class FieldScenario
         return true;
     }
 
-    /// <summary>Every creature on the open island given <paramref name="health"/> and sent into one fight.</summary>
-    public static FieldFight Fight(float health)
+    /// <summary>
+    /// Every creature on the open island given <paramref name="health"/> and sent into one fight;
+    /// <paramref name="aroundBoss"/>: round the island's boss, its skill cooldowns cut to a moment.
+    /// </summary>
+    public static FieldFight Fight(float health, bool aroundBoss = false)
     {
         var fight = new FieldFight(health);
-        fight.Engage();
+        fight.Engage(aroundBoss);
         return fight;
     }
 }

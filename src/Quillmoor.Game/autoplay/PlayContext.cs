@@ -25,8 +25,15 @@ public sealed class PlayContext
     Vector2 stickAt;
     float stepStart, playStart = float.NaN;
 
-    /// <param name="steer">How the trainer is walked: the on-screen joystick or the movement keys.</param>
-    public PlayContext(Steering steer = Steering.Stick) => Steer = steer;
+    /// <param name="steer">How the trainer is walked and the windows answered: the on-screen joystick and taps, the keys, or a gamepad.</param>
+    public PlayContext(Steering steer = Steering.Stick)
+    {
+        Steer = steer;
+        presser = steer == Steering.Stick ? null : new KeyPresser(Hands, pad: steer == Steering.Pad);
+    }
+
+    readonly KeyPresser? presser;
+    bool padTilted;
 
     public Steering Steer { get; }
 
@@ -100,7 +107,11 @@ public sealed class PlayContext
 
     internal string? NextShot() => shotRequests.Count > 0 ? shotRequests.Dequeue() : null;
 
-    internal void BeginPlay() => playStart = Now;
+    internal void BeginPlay()
+    {
+        playStart = Now;
+        if (Steer == Steering.Pad) Hands.PlugPad();
+    }
 
     internal void BeginStep()
     {
@@ -118,8 +129,9 @@ public sealed class PlayContext
     /// <summary>Taps <paramref name="o"/> (a list item found by what it shows), as <see cref="Tap(string)"/> does.</summary>
     public bool Tap(UiObject? o) => Tap(o, null);
 
-    bool Tap(UiObject? o, string? _)
+    bool Tap(UiObject? o, string? path)
     {
+        if (presser is not null) return pressByKeys(o, path ?? o?.Name ?? "");
         if (tapping is not null)
         {
             Hands.Up(Hands.Position);
@@ -140,8 +152,34 @@ public sealed class PlayContext
         return false;
     }
 
-    /// <summary>True while a tap is half done (down, not yet up).</summary>
-    public bool Tapping => tapping is not null;
+    /// <summary>Presses Back with the keys or the pad (not for the pointer's play); true on the frame it is let go.</summary>
+    public bool Back()
+    {
+        if (presser is null)
+        {
+            Fail("Back needs the keys or the pad");
+            return false;
+        }
+        LetGo();
+        return presser.Back();
+    }
+
+    /// <summary>Tap's twin without the pointer: the focus moved to the object, then Confirm.</summary>
+    bool pressByKeys(UiObject? o, string path)
+    {
+        if (steering || keysHeld.Count > 0 || padTilted)
+        {
+            LetGo();
+            return false;
+        }
+        if (o is null || o.IsDisposed) return false;
+        bool done = presser!.Press(o);
+        if (presser.Unreachable is { } why) Fail($"by {(Steer == Steering.Pad ? "the pad" : "the keys")}: {path}: {why}");
+        return done;
+    }
+
+    /// <summary>True while a tap is half done (down, not yet up; for keys: Confirm down).</summary>
+    public bool Tapping => tapping is not null || presser?.Confirming == true;
 
     /// <summary>The thumb has been off the screen long enough that the next touch is not a double tap.</summary>
     bool rested => Clock.UtcNow - Hands.LastUp >= TapSpacing;
@@ -210,6 +248,14 @@ public sealed class PlayContext
             pressTowards(d);
             return;
         }
+        if (Steer == Steering.Pad)
+        {
+            if (!Game.isStartGame) return;
+            // full tilt, whole hundredths, so a tiny change of heading does not resend the stick
+            Hands.Stick(new Vector2(MathF.Round(d.X * 100) / 100, MathF.Round(d.Y * 100) / 100));
+            padTilted = true;
+            return;
+        }
         if (steering && Hands.IsDown && !knobShown)
         {
             // the HUD let go of the stick (a pause, a reset): lift the thumb and take it again
@@ -266,6 +312,8 @@ public sealed class PlayContext
         steering = false;
         foreach (var k in keysHeld) Hands.Key(k, false);
         keysHeld.Clear();
+        if (padTilted) Hands.Stick(Vector2.Zero);
+        padTilted = false;
     }
 
     /// <summary>Lifts everything (the play is over).</summary>
@@ -273,6 +321,7 @@ public sealed class PlayContext
     {
         LetGo();
         tapping = null;
+        presser?.Release();
         Hands.Release();
     }
 

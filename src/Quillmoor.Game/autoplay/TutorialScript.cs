@@ -28,6 +28,8 @@ public static class TutorialScript
             IslandOne.Boss(),
         });
         steps.AddRange(IslandOne.Exit(ctx => CatchOwned(ctx) && DataMgr.inst.userPassLv >= 2));
+        // without the mouse: the settings answered by the focus, the language switched live
+        if (steer != Steering.Stick) steps.AddRange(HubTour.Settings());
         var player = new ScriptedPlayer("tutorial", steps, Reflexes.Standard(), steer);
         player.Watches.AddRange(Pictures());
         return player;

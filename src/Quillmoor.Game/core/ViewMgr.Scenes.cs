@@ -1,3 +1,5 @@
+using Quillmoor.UI;
+
 namespace Quillmoor.Game;
 
 public sealed partial class ViewMgr
@@ -39,6 +41,7 @@ public sealed partial class ViewMgr
     {
         currentScene?.hideScene();
         currentScene = scene;
+        UiStage.Current.Keys.SceneScope = scene;
     }
 
     SceneBase? FindOrCreateScene(SceneType type)

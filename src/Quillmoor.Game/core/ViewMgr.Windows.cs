@@ -61,6 +61,14 @@ public sealed partial class ViewMgr
         return false;
     }
 
+    /// <summary>Tells the current scene and every shown window that the language changed.</summary>
+    public void languageChanged()
+    {
+        currentScene?.onLanguageChanged();
+        foreach (var w in _winList)
+            if (w.win.IsShowing) w.win.onLanguageChanged();
+    }
+
     // A window already on screen ignores the request and keeps its parameters.
     WindowBase? ClosedWindow(WindowType type)
     {

@@ -31,8 +31,14 @@ public class WindowBase : UiWindow
 
     public virtual void HideWindow() => Hide();
 
+    /// <summary>The language changed while the window is shown: package texts are already redone; redo the texts set in code.</summary>
+    public virtual void onLanguageChanged() { }
+
     /// <summary>True while the pop-in runs (the on-shown step has not run yet).</summary>
     public bool IsAnimatingIn => showStartedAt >= 0;
+
+    /// <summary>Keys wait for the pop-in: a press meant for what was there before must not land here.</summary>
+    public override bool AcceptsKeys => !IsAnimatingIn;
 
     /// <summary>
     /// Pops the content in from its centre: scale 0.8 → 1 and alpha 0 → 1 over 0.3 s, the window

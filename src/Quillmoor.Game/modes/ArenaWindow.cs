@@ -122,25 +122,36 @@ public sealed class ArenaWindow : SceneBase
         v.controlBg.OnTouchEnd.Remove(onTouchEnd);
     }
 
-    /// <summary>Enter or Space: fight while arranging, leave on the result; Escape: the settings. Not while a window is up.</summary>
+    /// <summary>Confirm fights while arranging and leaves from the result; nothing between.</summary>
+    public override UiObject? MainKeyTarget
+    {
+        get
+        {
+            if (view is not { IsDisposed: false } v) return null;
+            if (isArranging) return v.btn_fight;
+            return v.bgClose.Touchable ? v.bgClose : null;
+        }
+    }
+
+    /// <summary>Back opens the settings, as in a level.</summary>
+    public override bool OnBackKey()
+    {
+        if (view is not { IsDisposed: false } v || !UiKeyConvention.IsPressable(v.btn_set)) return false;
+        UiStage.Current.Press(v.btn_set);
+        return true;
+    }
+
+    /// <summary>While the squad is arranged the arrows move the picked pet between the rings.</summary>
+    public override bool ArrowsSteer => isArranging;
+
+    /// <summary>The arrows move the picked pet (the first one until A or D picks another); only while arranging and no window is up.</summary>
     void onKeys(object? _)
     {
-        bool escape = keys.Pressed(Key.Escape), go = keys.Pressed(Key.Enter) | keys.Pressed(Key.Space);
-        bool next = keys.Pressed(Key.Tab);
+        bool prev = keys.Pressed(Key.A), next = keys.Pressed(Key.D);
         int dx = (keys.Pressed(Key.Right) ? 1 : 0) - (keys.Pressed(Key.Left) ? 1 : 0);
         int dy = (keys.Pressed(Key.Down) ? 1 : 0) - (keys.Pressed(Key.Up) ? 1 : 0);
-        if (view is not { IsDisposed: false } v || ViewMgr.inst.hasWindowShow()) return;
-        if (isArranging && arenaScene is { } scene && (next || dx != 0 || dy != 0))
-        {
-            arrangeByKeys(scene, next, dx, dy);
-            return;
-        }
-        if (escape) onClickSet();
-        else if (go)
-        {
-            if (isArranging) onClickStart();
-            else if (v.bgClose.Touchable) onClickCloseScene();
-        }
+        if (view is not { IsDisposed: false } || ViewMgr.inst.hasWindowShow() || !isArranging || arenaScene is not { } scene) return;
+        if (prev || next || dx != 0 || dy != 0) arrangeByKeys(scene, next ? 1 : prev ? -1 : 0, dx, dy);
     }
 
     /// <summary>The pet the keys move (Tab picks the next); it stands a little larger while picked.</summary>
@@ -148,15 +159,15 @@ public sealed class ArenaWindow : SceneBase
 
     public const float PickedScale = 1.2f;
 
-    void arrangeByKeys(ArenaScene scene, bool next, int dx, int dy)
+    void arrangeByKeys(ArenaScene scene, int step, int dx, int dy)
     {
         var pets = game.arenaPetArr;
         if (pets.Count == 0) return;
-        if (next || keyPicked is null || keyPicked.IsDestroyed)
+        if (step != 0 || keyPicked is null || keyPicked.IsDestroyed)
         {
-            int at = keyPicked is null ? -1 : pets.IndexOf(keyPicked);
-            pick(pets[(at + 1) % pets.Count]);
-            if (next) return;
+            int at = keyPicked is null ? (step < 0 ? 0 : -1) : pets.IndexOf(keyPicked);
+            pick(pets[((at + (step == 0 ? 1 : step)) % pets.Count + pets.Count) % pets.Count]);
+            if (step != 0) return;
         }
         if (dx != 0) scene.stepPet(keyPicked!, dx, 0);
         else if (dy != 0) scene.stepPet(keyPicked!, 0, dy);

@@ -23,34 +23,10 @@ public sealed class DaoGuanChallengeWindow : WindowBase
     public List<userMonsterInfo> canFightMonsterList = new();
     public string mapName = "";
 
-    readonly Action<object?> keyTick;
-    readonly KeyPresses keys = new();
+    public DaoGuanChallengeWindow() => Name = "DaoGuanChallengeWindow";
 
-    public DaoGuanChallengeWindow()
-    {
-        Name = "DaoGuanChallengeWindow";
-        keyTick = onKeys;
-    }
-
-    /// <summary>Left and Right choose the difficulty, Enter or Space fights or sweeps, Escape closes; only while this window is on top.</summary>
-    void onKeys(object? _)
-    {
-        // a toast over the window does not take the keys
-        bool escape = keys.Pressed(Key.Escape), left = keys.Pressed(Key.Left), right = keys.Pressed(Key.Right);
-        bool go = keys.Pressed(Key.Enter) | keys.Pressed(Key.Space);
-        var top = Stage?.TopWindow;
-        if (!IsShowing || IsAnimatingIn || (top != this && top is not ShowTxtWindow)) return;
-        if (escape) HideWindow();
-        else if (left) onClickReduceStar();
-        else if (right) onClickAddStar();
-        else if (go) onclickBtnChallenge();
-    }
-
-    protected override void OnHide()
-    {
-        UiTimers.Remove(keyTick);
-        base.OnHide();
-    }
+    /// <summary>Confirm fights or sweeps; Back closes through the panel's close button, as the convention finds it.</summary>
+    public override UiObject? MainKeyTarget => _view is { IsDisposed: false } v ? v.dgChallenge.btn_challenge : null;
 
     static DataMgr data => DataMgr.inst;
 
@@ -82,8 +58,6 @@ public sealed class DaoGuanChallengeWindow : WindowBase
         p.daoguanName.Text = CCData is null ? "" : data.getTransLateById(CCData.nameId);
         Show();
         MakeFullScreen();
-        keys.Reset();
-        UiTimers.Add(0f, 0, keyTick);
         redraw();
     }
 

@@ -12,6 +12,9 @@ namespace Quillmoor.Game;
 [WindowClass(WindowType.defeatWindow)]
 public sealed class DefeatWindow : WindowBase
 {
+    /// <summary>Back does nothing here: giving up hands back the level's gains, a choice for the buttons, not a reflex.</summary>
+    public override UiObject? BackKeyTarget => null;
+
     public const int NormalPage = 0;
     public const int GuidePage = 1;
 

@@ -26,6 +26,14 @@ public sealed class SetWindow : WindowBase
         refreshSwitches();
         Show();
         MakeFullScreen();
+        // over a level the settings are its pause: nothing fights on behind them
+        if (setFrom == E_SetFrom.Game) GamePause.inst.Hold(PauseReason.Settings);
+    }
+
+    protected override void OnHide()
+    {
+        GamePause.inst.Release(PauseReason.Settings);
+        base.OnHide();
     }
 
     void ensurePane()
@@ -39,6 +47,44 @@ public sealed class SetWindow : WindowBase
         panel.btn_yszc.OnClick.Add(onClickPrivacy);
         panel.btn_outGame.OnClick.Add(onClickOutGame);
         panel.bg.OnClick.Add(HideWindow);
+        langButton(LangZh)?.OnClick.Add(onClickChinese);
+        langButton(LangEn)?.OnClick.Add(onClickEnglish);
+    }
+
+    /// <summary>The language buttons and the key list of the settings' layout (decorations, found by name).</summary>
+    public const string LangZh = "btn_langZh", LangEn = "btn_langEn", KeyList = "keyList", PadList = "padList", WhatList = "whatList";
+
+    UiButton? langButton(string name) => panel?.GetChild(name) as UiButton;
+
+    public override void onLanguageChanged() => refreshSwitches();
+
+    void onClickChinese() => chooseLanguage(english: false);
+
+    void onClickEnglish() => chooseLanguage(english: true);
+
+    void chooseLanguage(bool english)
+    {
+        AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
+        LanguageSwitch.choose(english);
+        refreshSwitches();
+    }
+
+    /// <summary>The input map as three columns: keys, pad, what they do, in the current language.</summary>
+    void showKeys()
+    {
+        if (panel is not { IsDisposed: false } p) return;
+        var keys = new System.Text.StringBuilder();
+        var pad = new System.Text.StringBuilder();
+        var what = new System.Text.StringBuilder();
+        foreach (var (k, b, w) in Quillmoor.Engine.InputMap.Describe(GameLanguage.English))
+        {
+            keys.AppendLine(k);
+            pad.AppendLine(b);
+            what.AppendLine(w);
+        }
+        if (p.GetChild(KeyList) is { } kt) kt.Text = keys.ToString().TrimEnd();
+        if (p.GetChild(PadList) is { } pt) pt.Text = pad.ToString().TrimEnd();
+        if (p.GetChild(WhatList) is { } wt) wt.Text = what.ToString().TrimEnd();
     }
 
     void onClickBgm()
@@ -112,6 +158,10 @@ public sealed class SetWindow : WindowBase
         showSwitch(p.btn_setBgm, game.isOpenBGM);
         showSwitch(p.btn_setMusic, game.isOpenMusic);
         showSwitch(p.btn_setShake, game.isOpenShake);
+        bool english = GameLanguage.English;
+        if (langButton(LangZh) is { } zh) zh.Selected = !english;
+        if (langButton(LangEn) is { } en) en.Selected = english;
+        showKeys();
     }
 
     static void showSwitch(UiButton b, bool on)

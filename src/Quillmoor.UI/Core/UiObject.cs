@@ -155,6 +155,9 @@ public partial class UiObject
     /// <summary>The text an object shows (text fields, button titles, labels); null for others.</summary>
     public virtual string? Text { get => null; set { } }
 
+    /// <summary>Where the package's text of this object came from, so a change of language can put it in again; null for texts set in code.</summary>
+    internal UiLanguageSource? LanguageSource { get; set; }
+
     /// <summary>The icon URL an object shows (loaders, button icons); null for others.</summary>
     public virtual string? Icon { get => null; set { } }
 

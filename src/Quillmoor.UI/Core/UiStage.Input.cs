@@ -138,7 +138,32 @@ public sealed partial class UiStage
         return false;
     }
 
-    void Dispatch(UiEventKind kind, int from, Vector2 pos)
+    readonly List<UiObject> pressChain = new();
+
+    /// <summary>
+    /// Presses <paramref name="target"/> as a tap on it would, without moving the pointer: the
+    /// stage's tap listeners first (the tap guard), then the click up from the target through its
+    /// ancestors. Keys and the pad press buttons through here.
+    /// </summary>
+    public void Press(UiObject target)
+    {
+        if (target.IsDisposed) return;
+        var at = target.LocalToGlobal(new Vector2(target.Width / 2, target.Height / 2));
+        pressChain.Clear();
+        for (UiObject? o = target; o != null && o != Root && o != WindowLayer; o = o.Parent) pressChain.Add(o);
+        var ctx = EventContext;
+        if (onClick != null)
+        {
+            ctx.Reset(target, at, null);
+            onClick.Invoke(ctx);
+        }
+        Dispatch(UiEventKind.Click, 0, at, pressChain);
+        pressChain.Clear();
+    }
+
+    void Dispatch(UiEventKind kind, int from, Vector2 pos) => Dispatch(kind, from, pos, chain);
+
+    void Dispatch(UiEventKind kind, int from, Vector2 pos, List<UiObject> chain)
     {
         var ctx = EventContext;
         ctx.Reset(from < chain.Count ? chain[from] : null, pos, null);

@@ -30,6 +30,7 @@ public sealed partial class UiStage : IFrameSystem, IPointerSink
     public UiStage(int screenWidth = (int)DesignWidth, int screenHeight = (int)DesignHeight)
     {
         current = this;
+        Keys = new UiKeyNavigator(this);
         Root = new UiRoot(this) { Name = "root" };
         WindowLayer = new UiRoot(this) { Name = "windows" };
         ModalLayer = new UiGraph { Name = "modalLayer" };
@@ -42,6 +43,9 @@ public sealed partial class UiStage : IFrameSystem, IPointerSink
 
     /// <summary>Shown windows, in stacking order, with the modal layer under the topmost modal one.</summary>
     public UiComponent WindowLayer { get; }
+
+    /// <summary>The keys and the pad: the focus, Back and Confirm (see <see cref="UiKeyNavigator"/>).</summary>
+    public UiKeyNavigator Keys { get; }
 
     /// <summary>The dark layer behind the topmost modal window.</summary>
     public UiGraph ModalLayer { get; }
@@ -85,12 +89,23 @@ public sealed partial class UiStage : IFrameSystem, IPointerSink
     void IPointerSink.OnPointer(PointerPhase phase, Vector2 designPosition) =>
         InjectPointer(phase switch { PointerPhase.Down => UiPointerKind.Down, PointerPhase.Move => UiPointerKind.Move, _ => UiPointerKind.Up }, designPosition);
 
-    /// <summary>Advances the UI clock: timers first, then transitions, tweens and scrolling.</summary>
+    /// <summary>Advances the UI clock: the keys first, then timers, transitions, tweens and scrolling.</summary>
     public void Update(float dt)
     {
         if (dt < 0) dt = 0;
         Time += dt;
         Frame++;
+        if (World.Current.Services.Find<InputState>() is { } input)
+        {
+            try
+            {
+                Keys.Step(input);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"UI keys failed: {e}");
+            }
+        }
         UiTimers.Update(dt);
         ticking = true;
         try
@@ -136,6 +151,7 @@ public sealed partial class UiStage : IFrameSystem, IPointerSink
         var screen = Matrix3x2.CreateScale(ContentScale);
         Root.Draw(renderer, in screen, 1, false);
         WindowLayer.Draw(renderer, in screen, 1, false);
+        Keys.DrawFocus(renderer, in screen);
     }
 
     /// <summary>The topmost touchable object at a design position, or null for the bare stage.</summary>

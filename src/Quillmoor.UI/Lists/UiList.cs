@@ -113,6 +113,16 @@ public partial class UiList : UiComponent
         if (!stack.Contains(item)) stack.Push(item);
     }
 
+    /// <summary>The items waiting in the pool (a change of language redraws them too, before they are shown again).</summary>
+    internal IEnumerable<UiObject> Pooled
+    {
+        get
+        {
+            foreach (var s in pool.Values)
+                foreach (var o in s) yield return o;
+        }
+    }
+
     /// <summary>Objects waiting in the pool, all URLs together.</summary>
     public int PoolCount
     {

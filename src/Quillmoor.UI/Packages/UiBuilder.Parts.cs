@@ -26,6 +26,7 @@ internal static partial class UiBuilder
         {
             var id = x.Str("titleId");
             o.Text = (id != null ? UiStrings.Get(id) : null) ?? x.Str("title") ?? o.Text;
+            if (id != null) o.LanguageSource = new UiLanguageSource(id, x.Str("title") ?? "", o.Text ?? "");
         }
         if (x.Str("icon") is { } icon) o.Icon = icon;
         if (o is UiButton b) b.Selected = x.Bool("selected", b.Selected);

@@ -222,9 +222,11 @@ internal static partial class UiBuilder
     /// <summary>Text goes in last, once size and font are known; a translation replaces it when the string source has its id.</summary>
     static void ApplyTextContent(UiText t, UiXml x)
     {
-        var text = x.Str("text") ?? "";
+        var source = x.Str("text") ?? "";
+        var text = source;
         if (t.Id.Length > 0 && UiStrings.Get(t.Id) is { } translated) text = translated;
         t.Text = text;
+        if (t.Id.Length > 0) t.LanguageSource = new UiLanguageSource(t.Id, source, text);
     }
 
     static UiTextInput CreateTextInput(UiXml x)

@@ -39,8 +39,22 @@ public sealed partial class UiPackage
 
     public IEnumerable<UiPackageItem> Items => byName.Values;
 
+    static string? branch;
+
     /// <summary>The layout branch used for components that have an override ("en"); null = the base layouts.</summary>
-    public static string? Branch { get; set; }
+    public static string? Branch
+    {
+        get => branch;
+        set
+        {
+            if (branch == value) return;
+            branch = value;
+            BranchVersion++;
+        }
+    }
+
+    /// <summary>Counts the changes of <see cref="Branch"/>: hosts that keep images loaded reload those of a branch that is no longer current.</summary>
+    public static int BranchVersion { get; private set; }
 
     public static IReadOnlyList<UiPackage> Packages => packages;
 

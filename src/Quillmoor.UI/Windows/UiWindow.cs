@@ -5,8 +5,10 @@ namespace Quillmoor.UI;
 /// package. Showing puts it on top of the stage's window layer; a modal window gets the dark modal
 /// layer behind it. The steps a subclass overrides run in this order: OnInit (first show only),
 /// DoShowAnimation (which must end by calling OnShown), and on hiding DoHideAnimation then OnHide.
+/// The keys and the pad answer a window by <see cref="UiKeyConvention"/>; a window overrides the
+/// key members only where its buttons do not follow it.
 /// </summary>
-public class UiWindow : UiComponent
+public class UiWindow : UiComponent, IUiKeyScope
 {
     UiComponent? contentPane;
     bool inited;
@@ -60,6 +62,26 @@ public class UiWindow : UiComponent
         contentPane?.SetSize(stage.Width, stage.Height);
         SetXY(0, 0);
     }
+
+    public virtual UiComponent? KeyRoot => this;
+
+    /// <summary>Confirm without a focused button: by convention the sure/ok/get button, else a tap-to-go-on background.</summary>
+    public virtual UiObject? MainKeyTarget => UiKeyConvention.FindMain(this);
+
+    /// <summary>What Back presses: by convention the close/back/cancel button, else a tap-to-close background; null does nothing.</summary>
+    public virtual UiObject? BackKeyTarget => UiKeyConvention.FindBack(this);
+
+    /// <summary>Presses <see cref="BackKeyTarget"/>, as a tap would, when there is one a tap could press now.</summary>
+    public virtual bool OnBackKey()
+    {
+        if (BackKeyTarget is not { } back || !UiKeyConvention.IsPressable(back)) return false;
+        (Stage ?? UiStage.Current).Press(back);
+        return true;
+    }
+
+    public virtual bool ArrowsSteer => false;
+
+    public virtual bool AcceptsKeys => true;
 
     internal void ShownByStage()
     {

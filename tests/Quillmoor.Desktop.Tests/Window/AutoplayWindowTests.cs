@@ -52,6 +52,12 @@ public class AutoplayWindowTests(ITestOutputHelper output)
         Assert.True(root.GetProperty("eggInfoList").GetArrayLength() >= 1);
         var fielded = root.GetProperty("fightIDList").EnumerateArray().Select(s => s.GetProperty("fightID").GetInt32()).Where(id => id > 0).ToList();
         Assert.True(fielded.Count >= 2, $"the lineup holds {string.Join(",", fielded)}");
+
+        // the window's place, kept for the next start when it closed
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        var window = settings.RootElement.GetProperty("window");
+        Assert.True(window.GetProperty("width").GetInt32() >= 180 && window.GetProperty("height").GetInt32() >= 320, window.ToString());
+        Assert.False(settings.RootElement.GetProperty("fullscreen").GetBoolean());
     }
 
     [Fact]

@@ -24,7 +24,22 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>
+    /// Runs the program; a run that could not open the display is tried again a few times, a second
+    /// apart, since the virtual screen of the test command may still be starting on a busy machine.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, int timeoutSeconds = 180)
+    {
+        var list = args.ToList();
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = RunOnce(list, configure, timeoutSeconds);
+            if (attempt >= 5 || !(r.Stdout + r.Stderr).Contains("Failed to open display", StringComparison.Ordinal)) return r;
+            Thread.Sleep(1000);
+        }
+    }
+
+    static Result RunOnce(IEnumerable<string> args, Action<ProcessStartInfo>? configure, int timeoutSeconds)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(ProgramDll);

@@ -86,6 +86,21 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_window_opens_at_the_size_asked_and_a_screenshot_leaves_no_settings_behind()
+    {
+        if (Skip()) return;
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}");
+        var file = Path.Combine(dir, "small.png");
+        var r = GameProcess.Run(["--window", "360x640", "--data-dir", dir, "--screenshot", file, "--frames", "3"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        Assert.Equal((360, 640), (png.Width, png.Height));
+        // a screenshot run is not the player's window: its place is not remembered
+        Assert.False(File.Exists(Path.Combine(dir, "settings.json")));
+    }
+
+    [Fact]
     public void The_second_scene_opens_by_index()
     {
         if (Skip()) return;
@@ -145,6 +160,20 @@ public class WindowTests
         Assert.True(scene.Success, "no line about the island");
         Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
         Assert.Equal("8", scene.Groups[3].Value);
+    }
+
+    [Fact]
+    public void The_field_benchmark_on_island_ten_fights_round_the_boss_as_it_casts()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "field", "--island", "10", "--frames", "240"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.TrimEnd().Split('\n');
+        Assert.Matches(@"^bench: frames=240 p50=[\d.]+ms p95=[\d.]+ms p99=[\d.]+ms update=[\d.]+ms draw=[\d.]+ms alloc=\d+B/frame$", lines[^1]);
+        Assert.Matches(@"bench: field island 10, \d+ monsters", r.Stdout);
+        var skills = Regex.Match(r.Stdout, @"bench: boss of island 10: (\d+) skills begun");
+        Assert.True(skills.Success && int.Parse(skills.Groups[1].Value) >= 1, "the boss cast no skill: " + skills.Value);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public abstract class HudFixture : FieldFixture
     {
         // the stage outlives a test: take down what the previous one left on it
         foreach (var w in stage.ShownWindows.ToList()) w.HideImmediately();
+        // and what is not a window there (a start-up failure screen of a case that broke a table)
+        foreach (var o in stage.WindowLayer.Children.ToList())
+            if (o is not UiWindow && o != stage.ModalLayer) o.RemoveFromParent();
         stage.Root.RemoveChildren();
         PlatFormMgr.Reset();
         AdPlatformMgr.Reset();

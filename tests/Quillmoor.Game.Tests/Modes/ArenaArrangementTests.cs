@@ -85,23 +85,16 @@ public sealed class ArenaArrangementTests : ArenaFixture
         Assert.Equal(0, pet.posId);
     }
 
-    void press(Key key)
-    {
-        host.Host.Key(key, true);
-        host.Step();
-        host.Host.Key(key, false);
-        host.Step();
-    }
+    void press(Key key) => host.Host.PressKey(key);
 
     [Fact]
-    public void The_keys_pick_a_pet_and_move_it_between_rings_swapping_with_a_pet_in_the_way()
+    public void The_arrows_move_the_picked_pet_between_rings_swapping_with_a_pet_in_the_way()
     {
         own(1, 2, 5);
         var arena = enterArena(0);
         var (a, b) = (game.arenaPetArr[0], game.arenaPetArr[1]);
-        press(Key.Tab);
-        Assert.Same(a, arena.keyPicked);
         press(Key.Down);
+        Assert.Same(a, arena.keyPicked);
         Assert.Equal(3, a.posId);
         Assert.True(flat(a.Transform.Position, ring(3)) < 0.01f);
         press(Key.Up);
@@ -112,5 +105,10 @@ public sealed class ArenaArrangementTests : ArenaFixture
         // the grid's edge holds the pet where it is
         press(Key.Up);
         Assert.Equal(1, a.posId);
+        // D picks the next pet, which the arrows then move
+        press(Key.D);
+        Assert.Same(b, arena.keyPicked);
+        press(Key.Down);
+        Assert.Equal(3, b.posId);
     }
 }

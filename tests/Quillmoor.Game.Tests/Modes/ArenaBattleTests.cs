@@ -181,17 +181,20 @@ public sealed class ArenaBattleTests : ArenaFixture
     }
 
     [Fact]
-    public void Enter_starts_the_fight_and_then_leaves_from_the_result()
+    public void Back_opens_the_settings_and_Confirm_fights_and_then_leaves_from_the_result()
     {
         own(1, 3, 40);
         var arena = enterArena(0);
-        host.Host.Key(Key.Enter, true);
         host.Step();
-        host.Host.Key(Key.Enter, false);
+        host.Host.PressKey(Key.Escape);
+        host.RunFor(0.5f);
+        Assert.True(ViewMgr.inst.isWindowShow(WindowType.setWindow));
+        host.Host.PressKey(Key.Escape);
+        host.RunFor(0.5f);
+        Assert.False(ViewMgr.inst.isWindowShow(WindowType.setWindow));
+        host.Host.PressKey(Key.Enter);
         host.RunUntil(() => game.arenaIsSettle && arena.view!.bgClose.Touchable, "the result", 240 * 60);
-        host.Host.Key(Key.Enter, true);
-        host.Step();
-        host.Host.Key(Key.Enter, false);
+        host.Host.PressKey(Key.Enter);
         host.RunUntil3DScene((int)Map.OriginalView);
         Assert.Equal(1, data.userInfo.daoGuanInfo.passDifficultList[0]);
     }

@@ -139,29 +139,17 @@ public sealed class DaoGuanChallengeWindowTests : ArenaFixture
         Assert.Equal(newGym ?? true, game.isPassNewDg);
     }
 
-    void press(Quillmoor.Engine.Key key)
-    {
-        host.Host.Key(key, true);
-        host.Step();
-        host.Host.Key(key, false);
-        host.Step();
-    }
-
     [Fact]
-    public void The_keys_choose_the_difficulty_start_and_close()
+    public void Back_closes_and_Confirm_fights()
     {
         own(1, 1, 5);
-        setStars(0, 2);
         var w = openChallenge(0);
-        press(Quillmoor.Engine.Key.Left);
-        Assert.Equal(1, w.showStarNum);
-        press(Quillmoor.Engine.Key.Right);
-        Assert.Equal(2, w.showStarNum);
-        press(Quillmoor.Engine.Key.Escape);
+        host.Host.PressKey(Quillmoor.Engine.Key.Escape);
+        host.Step(2);
         Assert.False(w.IsShowing);
-        w = openChallenge(0);
-        press(Quillmoor.Engine.Key.Enter);
+        openChallenge(0);
+        host.Host.PressKey(Quillmoor.Engine.Key.Enter);
         host.RunUntilScene(SceneType.arenaScene);
-        Assert.Equal((0, 2), (game.curDg.curLv, game.curDg.curDif));
+        Assert.Equal((0, 0), (game.curDg.curLv, game.curDg.curDif));
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 using Quillmoor.Game.Autoplay;
 using Quillmoor.Game.Tests.Support;
 using Xunit.Abstractions;
@@ -16,6 +17,7 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
     [Theory]
     [InlineData(Steering.Stick)]
     [InlineData(Steering.Keys)]
+    [InlineData(Steering.Pad)]
     public void A_new_player_plays_the_tutorial_island_from_start_up_to_the_hub(Steering steer)
     {
         using var game = new GameTestHost();
@@ -23,6 +25,10 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         ScenarioHost.Play(game, player, output);
         var seen = player.Context.Seen;
         var data = DataMgr.inst;
+
+        // the keys and the pad played it alone: every window was answered without a touch
+        var only = steer switch { Steering.Keys => InputDevice.Keyboard, Steering.Pad => InputDevice.Pad, _ => InputDevice.Pointer };
+        Assert.Equal([only], player.Context.Hands.Used);
 
         // every guide step came up, each text at least once (the egg guides come again with every egg)
         for (int id = GuideWindow.TextStart; id <= GuideWindow.TextDoor; id++)

@@ -46,6 +46,8 @@ public sealed class BrokenTableStartupTests : IClassFixture<BrokenTableContent>,
         foreach (var t in Tables) File.Copy(content.Shipped(t), Path.Combine(content.Root, "Json", t), overwrite: true);
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         Store.Current = new MemoryKeyValueStore();
+        // the stage outlives the case: its failure screen would cover the next case's windows
+        UiStage.Current.WindowLayer.GetChild(StartupFailureScreen.ObjectName)?.RemoveFromParent();
     }
 
     public static TheoryData<string, string> Cases()

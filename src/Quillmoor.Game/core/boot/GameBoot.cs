@@ -49,9 +49,14 @@ public static class GameBoot
         world.AddSystem(FramePhase.Update, stage);
         world.AddSystem(FramePhase.Update, new TweenFrameSystem(Tween.Default));
         world.AddSystem(FramePhase.Update, new DataTickSystem());
+        world.AddSystem(FramePhase.Update, new FocusWatch());
 
-        var (culture, code, _) = LanguageChoice.Resolve(options.Language, options.SystemLanguage);
+        // the command line first, then the player's choice in the settings, then the system
+        var language = options.Language ?? GameSettings.SavedLanguage(options.DataDirectory);
+        var (culture, code, _) = LanguageChoice.Resolve(language, options.SystemLanguage);
         GameLanguage.Set(code, culture);
+        // from now on a change of language (the settings' choice) redraws the running game
+        GameLanguage.Changed += LanguageSwitch.redraw;
         var context = new BootContext(world, stage, options);
         Current = context;
 

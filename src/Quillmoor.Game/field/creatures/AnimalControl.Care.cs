@@ -42,6 +42,8 @@ public partial class AnimalControl
         if (hp != maxHp)
         {
             hp = MathF.Min(maxHp, hp + 0.1f * maxHp);
+            // tenths summed in floating point can stop a hair short of full: that is full
+            if (maxHp - hp < maxHp * 1e-4f) hp = maxHp;
             blood?.updateBlood(hp);
             if (!isMonster)
             {

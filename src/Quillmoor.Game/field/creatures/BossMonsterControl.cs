@@ -4,9 +4,8 @@ namespace Quillmoor.Game;
 
 /// <summary>
 /// The level's skill boss. It guards, chases and attacks like any big wild monster; when its
-/// cooldown has run out the attack tick becomes a skill. The level patterns plug in through
-/// <see cref="playSkillPattern"/>; until a level has one, the skill ends at once and the boss
-/// simply goes on fighting.
+/// cooldown has run out the attack tick becomes the level's skill: telegraphs that fill on the
+/// ground, then areas that strike (the patterns are in BossMonsterControl.Patterns).
 /// </summary>
 public partial class BossMonsterControl : MonsterControl
 {
@@ -24,6 +23,7 @@ public partial class BossMonsterControl : MonsterControl
     protected override void OnStart()
     {
         skillNode = new SceneObject("skillNode" + Name);
+        ensureFrontPoint();
         EventMgr.Ins.On(EventsType.SkillFinish, this, onSkillFinish);
         computeDamages();
         if (game.curLv == 8) setPosData();
@@ -33,13 +33,30 @@ public partial class BossMonsterControl : MonsterControl
     {
         base.onDestroyed();
         EventMgr.Ins.RemoveAll(this);
+        // a boss removed with its scene takes its telegraphs and areas along
+        Destroy(skillNode);
+        skillNode = null;
     }
 
     void computeDamages()
     {
+        var info = DataMgr.inst.getCCItemById(game.curLv, JsonMgr.inst.CCSkillList);
+        if (info is null)
+        {
+            Log.Warning($"{Name}: level {game.curLv} has no skill record; its skills do no harm");
+            return;
+        }
+        playerDemage = getPlayerDamage(info.roleDemage);
+        damage = info.demage * attack;
+    }
+
+    /// <summary>
+    /// The player's damage per hit, scaled by how far the boss stands above the usable lineup's
+    /// average level (truncated; 0 for an empty lineup): ten levels above, 20 % harder.
+    /// </summary>
+    public float getPlayerDamage(float damage)
+    {
         var data = DataMgr.inst;
-        var info = data.getCCItemById(game.curLv, JsonMgr.inst.CCSkillList);
-        if (info is null) return;
         var ids = data.getUsefulFightList();
         int avg = 0;
         if (ids.Count > 0)
@@ -48,12 +65,8 @@ public partial class BossMonsterControl : MonsterControl
             foreach (var id in ids) sum += data.getUserHaveMonsterByID(id)?.Lv ?? 0;
             avg = sum / ids.Count;
         }
-        playerDemage = getPlayerDamage(info.roleDemage, avg);
-        damage = info.demage * attack;
+        return damage * (1f + (lv - avg) / 50f);
     }
-
-    /// <summary>The player's damage scaled by how far the boss stands above the party's average level.</summary>
-    public float getPlayerDamage(float roleDemage, int partyAverage) => roleDemage * (1f + (lv - partyAverage) / 50f);
 
     /// <summary>Runs the level's skill; called by the attack tick once the cooldown has elapsed.</summary>
     public override void useSkill()
@@ -62,22 +75,6 @@ public partial class BossMonsterControl : MonsterControl
         if (playsSkillAnimation(game.curLv)) animator?.Play("Skill");
         playSkillPattern(game.curLv);
     }
-
-    /// <summary>
-    /// Hook: whether the skill of <paramref name="level"/> plays the "Skill" animation (level 3
-    /// does not when there is nobody to call).
-    /// </summary>
-    protected virtual bool playsSkillAnimation(int level) => true;
-
-    /// <summary>
-    /// Hook: the level's skill pattern (indicators, areas, reinforcements). A pattern ends the
-    /// skill by sending <see cref="EventsType.SkillFinish"/> or calling <see cref="skillFinish"/>.
-    /// Without one the skill ends at once.
-    /// </summary>
-    protected virtual void playSkillPattern(int level) => skillFinish(null);
-
-    /// <summary>Hook: fills <see cref="posData"/>, the level-8 drop zones.</summary>
-    public virtual void setPosData() { }
 
     /// <summary>End of a skill: back to the fight when the player is still near, else wait.</summary>
     public void skillFinish(object?[]? o)

@@ -5,8 +5,9 @@ using Quillmoor.UI;
 namespace Quillmoor.Game;
 
 /// <summary>
-/// The on-screen joystick of the field HUD, and its keyboard twin: WASD and the arrow keys push the
-/// knob fully in their direction and send the same <see cref="EventsType.PLAYER_CONTROL"/> offsets.
+/// The on-screen joystick of the field HUD, and its keyboard and pad twin: WASD, the arrow keys and
+/// the pad's left stick push the knob their way (drawn where they point) and send the same
+/// <see cref="EventsType.PLAYER_CONTROL"/> offsets.
 /// </summary>
 public sealed class JoyControl : IFrameSystem
 {
@@ -134,20 +135,42 @@ public sealed class JoyControl : IFrameSystem
         EventMgr.Ins.Send(EventsType.PLAYER_CONTROL, payload);
     }
 
-    /// <summary>The offset the held keys ask for: the knob pushed fully their way (screen y down).</summary>
+    /// <summary>
+    /// The offset the keys or the pad's stick ask for (<see cref="InputMap.Steer"/>): the knob pushed
+    /// their way, fully for the keys, as far as the stick for the pad (screen y down), in whole units
+    /// so a resting hand does not resend the same heading every frame.
+    /// </summary>
     public Vector2 keyOffset()
     {
         var input = World.Current.Services.Find<InputState>();
         if (input is null) return Vector2.Zero;
-        float x = 0f, y = 0f;
-        if (input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left)) x -= 1f;
-        if (input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right)) x += 1f;
-        if (input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up)) y -= 1f;
-        if (input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down)) y += 1f;
-        if (x == 0f && y == 0f) return Vector2.Zero;
-        float dx = x * radius, dy = y * radius;
+        var steer = InputMap.Steer(input);
+        if (steer == Vector2.Zero) return Vector2.Zero;
+        float dx = MathF.Round(steer.X * radius), dy = MathF.Round(steer.Y * radius);
+        if (dx == 0f && dy == 0f) return Vector2.Zero;
         clamp(ref dx, ref dy);
         return new Vector2(dx, dy);
+    }
+
+    /// <summary>Where the knob rests while the keys or the pad steer: low in the middle, where a thumb would be.</summary>
+    Vector2 padAnchor()
+    {
+        var root = UiStage.Current.Root;
+        return new Vector2(root.Width / 2f, root.Height - 280f);
+    }
+
+    /// <summary>The knob drawn where the keys or the stick point, so the player sees the heading as with a touch.</summary>
+    void showKeyKnob(Vector2 offset)
+    {
+        if (offset == Vector2.Zero)
+        {
+            showKnob(false);
+            return;
+        }
+        var at = padAnchor();
+        showKnob(true);
+        centreOn(joyBg, at.X, at.Y);
+        centreOn(joyThumb, at.X + offset.X, at.Y + offset.Y);
     }
 
     public void Step(FrameTime time)
@@ -158,6 +181,7 @@ public sealed class JoyControl : IFrameSystem
         {
             if (keySent == Vector2.Zero) return;
             keySent = Vector2.Zero;
+            showKeyKnob(Vector2.Zero);
             send(Vector2.Zero);
             game.isControl = false;
             game.leveTime = 0;
@@ -170,6 +194,7 @@ public sealed class JoyControl : IFrameSystem
             game.leveTime = 0;
         }
         keySent = k;
+        showKeyKnob(k);
         send(k);
     }
 }

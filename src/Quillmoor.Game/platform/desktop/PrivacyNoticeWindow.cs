@@ -32,6 +32,8 @@ public sealed class PrivacyNoticeWindow : UiWindow, IPrivacyNoticePresenter
         body.Align = UiAlign.Left;
         OkButton = OverlayParts.Button(this, w / 2 - 120, h / 2 + 200, 240, 80, "", out okCaption);
         OkButton.OnClick.Add(Hide);
+        // named by the key convention: Confirm and Back both close the notice
+        OkButton.Name = "btn_close";
     }
 
     public void Show(PrivacyNotice notice)

@@ -36,8 +36,13 @@ public sealed class RewardBreakWindow : UiWindow, IRewardBreakView
         CountdownText = OverlayParts.Text(this, 80, h / 2 - 120, w - 160, 120, OverlayParts.Accent);
         note = OverlayParts.Text(this, 110, h / 2 + 60, w - 220, 26, new Color(0.85f, 0.88f, 0.95f), multiLine: true);
         CloseButton = OverlayParts.Button(this, w / 2 - 120, h / 2 + 150, 240, 80, "", out closeCaption);
+        // named by the key convention: Back closes the break early (and the reward is lost, as it says)
+        CloseButton.Name = "btn_close";
         CloseButton.OnClick.Add(() => closePressed?.Invoke());
     }
+
+    /// <summary>Confirm does nothing here: a hand resting on Enter must not throw the reward away.</summary>
+    public override UiObject? MainKeyTarget => null;
 
     public void Open(RewardBreakCountdown countdown, Action close)
     {

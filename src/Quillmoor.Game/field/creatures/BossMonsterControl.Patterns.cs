@@ -1,0 +1,259 @@
+using System.Numerics;
+using Quillmoor.Engine;
+using Quillmoor.UI;
+
+namespace Quillmoor.Game;
+
+/// <summary>
+/// The ten skill patterns. Every later step runs on the UI timer service and first checks that
+/// the effect it works on still exists (a boss that died mid-skill took its skill node and all
+/// under it along; so did a level that was left), and then does nothing.
+/// </summary>
+public partial class BossMonsterControl
+{
+    const string Eff = "prefabs/eff/";
+
+    /// <summary>The level-10 fire lanes: their x, and where they start and end on the boss's ground.</summary>
+    public static ReadOnlySpan<float> FireLaneX => [6.5f, 9.5f, 12.5f];
+    public const float FireLaneY = 15f, FireLaneNear = 83.5f, FireLaneFar = 108f;
+
+    /// <summary>
+    /// Whether the skill of <paramref name="level"/> plays "Skill": level 3 does not when there is
+    /// nobody to call (its helpers are drawn here, once, for the pattern that follows).
+    /// </summary>
+    protected virtual bool playsSkillAnimation(int level)
+    {
+        if (level != 3) return true;
+        toCall = checkCallMonster();
+        return toCall.Count > 0;
+    }
+
+    /// <summary>The helpers the level-3 skill under way calls in.</summary>
+    List<MonsterControl>? toCall;
+
+    /// <summary>The level's skill pattern; it ends the skill through a finishing area or a direct <see cref="skillFinish"/>.</summary>
+    protected virtual void playSkillPattern(int level)
+    {
+        if (!SceneObject.IsAlive(skillNode))
+        {
+            skillFinish(null);
+            return;
+        }
+        switch (level)
+        {
+            case 1: sectorSlash(); break;
+            case 2: groundSlam(); break;
+            case 3: callReinforcements(); break;
+            case 4: hunterBlob(); break;
+            case 5: chargeLine(); break;
+            case 6: pillar(); break;
+            case 7: fireFan(); break;
+            case 8: meteorRain(); break;
+            case 9: shockRings(); break;
+            case 10: fireLanes(); break;
+            default: skillFinish(null); break;
+        }
+    }
+
+    void sectorSlash()
+    {
+        skillIndicator("indicator_90", 5f, 2f, Transform.Position);
+        var eff = atBoss(Eff + "Eff_AnmSkill_112c");
+        var sector = eff.AddComponent<SectorSkillScript>();
+        sector.setSkill(5f, damage, playerDemage, 90f, 3f, 0.5f);
+        after(2f, eff, () => sector.startDamage());
+    }
+
+    void groundSlam()
+    {
+        skillIndicator("indicator_360", 4f, 2f, Transform.Position);
+        var eff = atBoss(Eff + "Eff_AnmSkill_102c");
+        var circle = eff.AddComponent<CircularSkillScript>();
+        circle.setSkill(4f, 0f, damage, playerDemage, -1f, 0f);
+        after(2.5f, eff, () => circle.startDamage(true));
+    }
+
+    void hunterBlob()
+    {
+        var front = frontPoint.Position;
+        skillIndicator("indicator_360", 2f, 4f, front);
+        var eff = place(Eff + "Eff_AnmSkill_104c", front, Transform.Rotation);
+        after(3.5f, eff, () =>
+        {
+            eff.AddComponent<FollowSkillScript>();
+            var circle = eff.AddComponent<CircularSkillScript>();
+            circle.setSkill(2f, 0f, damage, playerDemage, 5f, 0.5f);
+            circle.startDamage(false);
+            skillFinish(null);
+        });
+    }
+
+    void chargeLine()
+    {
+        lineSkillIndicator(2f, Transform.Position, 1.5f, 7f, Vector3.Zero, Vector3.Zero);
+        var eff = atBoss(Eff + "Eff_AnmSkill_111c");
+        after(1.2f, eff, () =>
+        {
+            var line = eff.AddComponent<LineSkillScript>();
+            line.setSkill(damage, playerDemage, 2.4f, 0.7f);
+            line.startDamage(true);
+        });
+    }
+
+    void pillar()
+    {
+        skillIndicator("indicator_360", 2.5f, 2f, frontPoint.Position);
+        var eff = atBoss(Eff + "Eff_AnmSkill_106c");
+        after(2f, eff, () =>
+        {
+            Destroy(eff);
+            var hit = place(Eff + "Eff_AnmSkill_106c_hit", frontPoint.Position, Transform.Rotation);
+            var circle = hit.AddComponent<CircularSkillScript>();
+            circle.setSkill(2.5f, 0f, damage, playerDemage, 5f, 1f);
+            circle.startDamage(false);
+        });
+    }
+
+    /// <summary>The three lanes of level 7: straight ahead and 25° to either side.</summary>
+    static (Vector3 Offset, float Turn) fan(int lane) => lane switch
+    {
+        0 => (Vector3.Zero, 0f),
+        1 => (new Vector3(-0.2f, 0.01f, -0.09f), -25f),
+        _ => (new Vector3(0.2f, 0.01f, -0.09f), 25f),
+    };
+
+    const int FanLanes = 3;
+
+    void fireFan()
+    {
+        var eff = atBoss(Eff + "Eff_AnmSkill_107c");
+        var pos = Transform.Position;
+        for (int i = 0; i < FanLanes; i++)
+        {
+            var (offset, turn) = fan(i);
+            lineSkillIndicator(2f, pos, 1f, 7f, offset, new Vector3(0f, turn, 0f));
+        }
+        after(2f, eff, () =>
+        {
+            Destroy(eff);
+            var euler = Transform.LocalEulerAngles;
+            for (int i = 0; i < FanLanes; i++)
+            {
+                var (offset, turn) = fan(i);
+                var lane = place(Eff + "Eff_AnmSkill_107c_fire", Transform.Position + offset, Transform.Rotation);
+                lane.Transform.LocalEulerAngles = euler + new Vector3(0f, turn, 0f);
+                var line = lane.AddComponent<LineSkillScript>();
+                line.setSkill(damage, playerDemage, 3f, 0.5f);
+                line.startDamage(turn > 0f);
+            }
+        });
+    }
+
+    void meteorRain()
+    {
+        var eff = atBoss(Eff + "Eff_AnmSkill_108c_st");
+        if (posData.Count == 0) setPosData();
+        var points = new List<Vector3>(posData.Count);
+        foreach (var z in posData)
+        {
+            var p = new Vector3(Rand.Range(z[0], z[1]), 0.01f, Rand.Range(z[2], z[3]));
+            points.Add(p);
+            skillIndicator("indicator_360", 2f, 2f, p);
+        }
+        // the eight strikes fall together: the shared effect is checked once, before any of them
+        after(2f, eff, () =>
+        {
+            Destroy(eff);
+            foreach (var p in points)
+            {
+                var hit = place(Eff + "Eff_AnmSkill_108c_hit", p, Quaternion.Identity);
+                Destroy(hit, 2f);
+                var area = new SceneObject("skillArea");
+                area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
+                area.Transform.Position = p;
+                var circle = area.AddComponent<CircularSkillScript>();
+                circle.setSkill(1f, 0f, damage, playerDemage, 0.4f, 0.3f);
+                circle.startDamage(false);
+            }
+        });
+    }
+
+    void shockRings()
+    {
+        skillIndicator("indicator_360", 3f, 1f, Transform.Position);
+        var eff = atBoss(Eff + "Eff_AnmSkill_109c");
+        Destroy(eff, 7f);
+        after(1.3f, eff, () =>
+        {
+            skillIndicator("indicator_Sp", 7f, 1.8f, Transform.Position);
+            burst(3f, 0f, false);
+        });
+        after(3.1f, eff, () =>
+        {
+            skillIndicator("indicator_360", 4.5f, 2f, Transform.Position);
+            burst(7f, 2.5f, false);
+        });
+        after(5.1f, eff, () => burst(4.5f, 0f, true));
+    }
+
+    /// <summary>One strike of a round area on its own object at the boss.</summary>
+    void burst(float outRadius, float insideRadius, bool finishes)
+    {
+        var area = new SceneObject("skillArea");
+        area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
+        area.Transform.Position = Transform.Position;
+        var circle = area.AddComponent<CircularSkillScript>();
+        circle.setSkill(outRadius, insideRadius, damage, playerDemage, -1f, 0f);
+        circle.startDamage(finishes);
+    }
+
+    void fireLanes()
+    {
+        var eff = atBoss(Eff + "Eff_AnmSkill_110c_st");
+        after(2f, eff, () =>
+        {
+            Destroy(eff);
+            skillFinish(null);
+            foreach (var x in FireLaneX)
+            {
+                var start = new Vector3(x, FireLaneY, FireLaneNear);
+                lineSkillIndicator(1f, start + new Vector3(0f, 0.01f, 0f), 2f, FireLaneFar - FireLaneNear, Vector3.Zero, Vector3.Zero);
+                var flare = place(Eff + "Eff_AnmSkill_110c_burst_st", start, Quaternion.Identity);
+                Destroy(flare, 2.3f);
+            }
+        });
+        after(3f, null, () =>
+        {
+            for (int i = 0; i < FireLaneX.Length; i++)
+            {
+                var lane = FieldSpawn.Make(Eff + "Eff_AnmSkill_110c_burst", skillNode!.Transform);
+                lane.Transform.Position = new Vector3(FireLaneX[i], FireLaneY, FireLaneFar);
+                var line = lane.AddComponent<LineSkillScript>();
+                line.setSkill(damage, playerDemage, 1.3f, i == 0 ? 0.3f : 0.7f);
+                line.startDamage(false);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> <paramref name="delay"/> s from now, unless by then
+    /// <paramref name="effect"/> (or, with none, the skill node) is gone.
+    /// </summary>
+    void after(float delay, SceneObject? effect, Action step) =>
+        UiTimers.CallLater(delay, _ =>
+        {
+            if (effect is null ? !SceneObject.IsAlive(skillNode) : !SceneObject.IsAlive(effect)) return;
+            step();
+        });
+
+    /// <summary>An effect at the boss with its facing, under the skill node.</summary>
+    SceneObject atBoss(string path) => place(path, Transform.Position, Transform.Rotation);
+
+    SceneObject place(string path, Vector3 pos, Quaternion rotation)
+    {
+        var o = FieldSpawn.Make(path, skillNode!.Transform);
+        o.Transform.Position = pos;
+        o.Transform.Rotation = rotation;
+        return o;
+    }
+}
