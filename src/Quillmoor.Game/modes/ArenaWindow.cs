@@ -26,6 +26,9 @@ public sealed class ArenaWindow : SceneBase
     public int touchId = -1;
     public ArenaScene? arenaScene;
 
+    /// <summary>The result shown: true for a win.</summary>
+    public bool wonLast;
+
     readonly Action<object?> setSceneTick;
     readonly Action<object?> keyTick;
     readonly KeyPresses keys = new();
@@ -50,6 +53,7 @@ public sealed class ArenaWindow : SceneBase
         touchId = -1;
         arenaScene = null;
         keyPicked = null;
+        wonLast = false;
         v.fightState.SelectedIndex = PageReady;
         v.winIcon.Visible = false;
         v.defaultIcon.Visible = false;
@@ -120,6 +124,13 @@ public sealed class ArenaWindow : SceneBase
         v.controlBg.OnTouchBegin.Remove(onTouchBegin);
         v.controlBg.OnTouchMove.Remove(onTouchMove);
         v.controlBg.OnTouchEnd.Remove(onTouchEnd);
+    }
+
+    /// <summary>A language switch (from the settings): the result's title is made again in the new language.</summary>
+    public override void onLanguageChanged()
+    {
+        if (view is { IsDisposed: false } v && v.fightState.SelectedIndex == PageOver && v.GetChild(ResultTitle) is UiText title)
+            title.Text = wonLast ? DaoGuanTexts.Won : DaoGuanTexts.Lost;
     }
 
     /// <summary>Confirm fights while arranging and leaves from the result; nothing between.</summary>
@@ -264,6 +275,7 @@ public sealed class ArenaWindow : SceneBase
     {
         var v = view;
         bool won = param.Length > 0 && param[0] is true;
+        wonLast = won;
         if (won)
         {
             var data = DataMgr.inst;

@@ -61,6 +61,19 @@ public sealed class DaoGuanChallengeWindow : WindowBase
         redraw();
     }
 
+    /// <summary>A language switch while open: the texts set here are made again in the new language.</summary>
+    public override void onLanguageChanged()
+    {
+        if (!IsShowing || _view is not { IsDisposed: false } v) return;
+        var round = data.getRound(paramIndex + 1);
+        mapName = round is null ? "" : data.getTransLateById(round.nameId);
+        var p = v.dgChallenge;
+        p.challengeNumTxt.Text = DaoGuanTexts.SweepsLeft(data.sweepsLeftToday());
+        p.mapName.Text = mapName;
+        p.daoguanName.Text = CCData is null ? "" : data.getTransLateById(CCData.nameId);
+        redraw();
+    }
+
     void ensurePane()
     {
         if (_view is { IsDisposed: false }) return;

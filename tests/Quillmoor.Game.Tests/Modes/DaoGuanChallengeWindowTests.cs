@@ -152,4 +152,17 @@ public sealed class DaoGuanChallengeWindowTests : ArenaFixture
         host.RunUntilScene(SceneType.arenaScene);
         Assert.Equal((0, 0), (game.curDg.curLv, game.curDg.curDif));
     }
+
+    [Fact]
+    public void A_language_switch_while_open_redoes_the_texts_set_in_code()
+    {
+        var w = openChallenge(0);
+        var p = w._view!.dgChallenge;
+        Assert.Equal("今日扫荡：2", p.challengeNumTxt.Text);
+        GameLanguage.Set("en_US");
+        host.Step(2);
+        Assert.Equal("Sweeps today: 2", p.challengeNumTxt.Text);
+        Assert.Equal(data.getTransLateById(data.getRound(1)!.nameId), p.mapName.Text);
+        Assert.DoesNotContain("战力", ((Quillmoor.UI.UiText)((Quillmoor.UI.UiComponent)p.monsterList.GetChildAt(0)!).GetChild(DaoGuanChallengeWindow.PowerTextName)!).Text);
+    }
 }
