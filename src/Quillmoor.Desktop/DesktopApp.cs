@@ -16,12 +16,17 @@ public sealed class DesktopApp : IDisposable
     public const string FontFile = "Fonts/NotoSansSC-Subset.otf";
     public const string CharsetFile = "Fonts/charset.txt";
 
+    /// <summary>The window round the letterboxed picture.</summary>
+    static readonly Color Backdrop = new(16, 20, 28, 255);
+
     readonly InputBridge input = new();
     WindowPlacement? windowed;
     bool fullscreen;
     bool cursorHidden;
     readonly WorldTextDrawer worldTexts = new();
     RenderTexture2D target;
+    SceneTarget? scene;
+    Action? drawScene;
     bool windowOpen;
 
     public DesktopApp(DesktopOptions options) => Options = options;
@@ -76,11 +81,14 @@ public sealed class DesktopApp : IDisposable
 
         var fontFile = Path.Combine(Resources.Root, FontFile);
         Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
-        Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
+        if (Options.Verbose) Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
         Overlay = new Overlay2D(new FontLibrary(Font));
         UiRenderer = new RaylibUiRenderer(Overlay);
         UiConfig.TextMeasurer = UiRenderer;
         Renderer = new SceneRenderer();
+        scene = new SceneTarget(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        drawScene = () => Renderer.RenderWorld(World);
+        ApplyLook(Options.Plain, Options.AntiAliasing);
         UiRenderer.Holders = new HolderRenderer(Renderer);
 
         Audio = RaylibAudioBackend.TryCreate();
@@ -103,6 +111,15 @@ public sealed class DesktopApp : IDisposable
         if (restore is { } r) (w, h) = (r.Width, r.Height);
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        // the window system answers the resize a few frames later (the screen size changes at once,
+        // the drawing size only when the answer comes); until then the first picture would be laid
+        // out for the opening size, in a corner of the window
+        for (int i = 0; i < 30 && (Raylib.GetRenderWidth() != w || Raylib.GetRenderHeight() != h); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Backdrop);
+            Raylib.EndDrawing();
+        }
         if (restore is { } at) Raylib.SetWindowPosition(at.X, at.Y);
         else if (!launch.Unattended)
         {
@@ -172,6 +189,20 @@ public sealed class DesktopApp : IDisposable
         Present(box, screenshot);
     }
 
+    /// <summary>
+    /// Turns the look pass on or off as a whole (<paramref name="plain"/>: unsmoothed edges, flat
+    /// lighting, flat sea), with <paramref name="antiAliasing"/> choosing the smoothing when it is on.
+    /// </summary>
+    public void ApplyLook(bool plain, AntiAliasing antiAliasing)
+    {
+        scene!.Mode = plain ? AntiAliasing.Off : antiAliasing;
+        Renderer.SoftShading = !plain;
+        Renderer.ShadedWater = !plain;
+    }
+
+    /// <summary>The smoothing the last picture was drawn with.</summary>
+    public AntiAliasing AntiAliasingUsed => scene?.Used ?? AntiAliasing.Off;
+
     /// <summary>The mouse cursor hides while the pad is in use and comes back when the mouse moves.</summary>
     void ShowCursorFor(InputState state)
     {
@@ -186,8 +217,7 @@ public sealed class DesktopApp : IDisposable
     public void DrawPicture()
     {
         UiRenderer.Holders?.RenderPending(World);
-        Raylib.BeginTextureMode(target);
-        Renderer.RenderWorld(World);
+        scene!.Draw(target, drawScene!);
         worldTexts.Draw(World, Overlay);
         World.Services.Find<UiStage>()?.Draw(UiRenderer);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
@@ -198,7 +228,7 @@ public sealed class DesktopApp : IDisposable
     public void Present(in Letterbox box, string? screenshot = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(16, 20, 28, 255));
+        Raylib.ClearBackground(Backdrop);
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
         // the picture is already blended: copied as it is, since where half-transparent surfaces were
         // drawn its alpha is below 1 and blending it again would darken them against the clear colour
@@ -234,6 +264,7 @@ public sealed class DesktopApp : IDisposable
         Audio?.Dispose();
         UiRenderer?.Holders?.Dispose();
         UiRenderer?.Dispose();
+        scene?.Dispose();
         Renderer?.Dispose();
         Font?.Dispose();
         Raylib.UnloadRenderTexture(target);

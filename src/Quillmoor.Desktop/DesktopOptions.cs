@@ -46,6 +46,15 @@ public sealed record DesktopOptions
     /// <summary>"--window WxH": the window's client size, over the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The look pass off: unsmoothed 3D edges, flat lighting and sea (for comparison).</summary>
+    public bool Plain { get; init; }
+
+    /// <summary>How the 3D edges are smoothed when the look pass is on.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Multisample;
+
+    /// <summary>Debug lines on the console.</summary>
+    public bool Verbose { get; init; }
+
     public const string Usage = """
         usage: Quillmoor [options]
           --data-dir DIR       keep the player's data in DIR (default: the user data directory,
@@ -71,6 +80,9 @@ public sealed record DesktopOptions
           --fullscreen         start fullscreen (F11 switches while playing)
           --window WxH         open the window W × H pixels (for example 540x960); without it the
                                window opens where and as large as it was last closed
+          --plain              draw without the look pass (unsmoothed edges, flat lighting and sea)
+          --aa msaa|fxaa|off   how the 3D edges are smoothed (default msaa: 4x multisampling)
+          --verbose            print the debug log on the console
           --help               show this text
         """;
 
@@ -107,6 +119,23 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchArena = true };
                     }
+                    break;
+                case "--plain":
+                    o = o with { Plain = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
+                case "--aa":
+                    var aa = Value() switch
+                    {
+                        "msaa" => AntiAliasing.Multisample,
+                        "fxaa" => AntiAliasing.EdgeFilter,
+                        "off" => AntiAliasing.Off,
+                        _ => (AntiAliasing?)null,
+                    };
+                    if (aa is null) return (null, "--aa must be msaa, fxaa or off");
+                    o = o with { AntiAliasing = aa.Value };
                     break;
                 case "--instant-rewards":
                     // read by the game's platform settings from the raw command line

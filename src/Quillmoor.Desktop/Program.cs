@@ -24,6 +24,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        Log.EchoToConsole = options.Verbose;
         if (!DataFolder.Prepare(options, out var dataError))
         {
             Console.Error.WriteLine($"Quillmoor: {dataError}");

@@ -49,6 +49,22 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bench", "field" }, false, AntiAliasing.Multisample, false)]
+    [InlineData(new[] { "--plain", "--verbose" }, true, AntiAliasing.Multisample, true)]
+    [InlineData(new[] { "--aa", "fxaa" }, false, AntiAliasing.EdgeFilter, false)]
+    [InlineData(new[] { "--aa", "off" }, false, AntiAliasing.Off, false)]
+    public void ReadsTheLookAndConsoleOptions(string[] args, bool plain, AntiAliasing aa, bool verbose)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(plain, o!.Plain);
+        Assert.Equal(aa, o.AntiAliasing);
+        Assert.Equal(verbose, o.Verbose);
+    }
+
+    [Theory]
+    [InlineData("--aa")]
+    [InlineData("--aa", "ssaa")]
     [InlineData("--fullscreen", "yes")]
     [InlineData("--window")]
     [InlineData("--window", "540")]

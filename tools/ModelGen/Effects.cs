@@ -24,6 +24,9 @@ static class Effects
         o.Write("prefabs/eff/Eff_AnmWeak", Weak().ToJson());
         o.Write("prefabs/eff/Eff_EggAppear", EggAppear().ToJson());
         o.Write("prefabs/eff/Eff_Rain", Rain().ToJson());
+        o.Write("prefabs/eff/Eff_CatchBurst", CatchBurst().ToJson());
+        o.Write("prefabs/eff/Eff_CatchDone", Only("Eff_CatchDone", Fx.Particles("stars", Fx.Burst(22, 0.8f, 2.4f, 0.2f, "#fff6a0", "#ffd04a00", gravity: 1.2f))
+            .With(Fx.Emitter(Fx.Burst(8, 0.5f, 0.6f, 0.5f, "#ffffffd0", "#fff0a000", shape: "Point")))).ToJson());
         o.Write("prefabs/eff/AnmCircle01", Circle("AnmCircle01", "#ff6a4a", 1.1f, false).ToJson());
         o.Write("prefabs/eff/AnmCircle02", Circle("AnmCircle02", "#c04aff", 0.5f, true).ToJson());
     }
@@ -31,16 +34,32 @@ static class Effects
     /// <summary>A replayable effect: nothing but its emitters (the first child's is the one the game plays).</summary>
     static Node Only(string name, Node emitter) => new Node(name).Add(emitter);
 
-    /// <summary>The release flash: a column of rising sparkles and a glowing ring that opens on the ground.</summary>
+    /// <summary>
+    /// The release flash: a burst of sparks, rising sparkles in a column of light and a glowing ring
+    /// that opens on the ground, all in the ball's warm white and a sky blue.
+    /// </summary>
     static Node AppearUp()
     {
         var n = new Node("Eff_appearup");
-        n.Add(Fx.Particles("rise", ("Rate", 40f), ("BurstCount", 20), ("Lifetime", 0.9f), ("StartSpeed", 2.2f), ("SpeedVariation", 0.8f), ("StartSize", 0.18f), ("EndSize", 0.02f),
-            ("StartColor", "#fffbe0"), ("EndColor", "#8ad8ff00"), ("Shape", "Circle"), ("ShapeRadius", 0.5f), ("Duration", 1.2f), ("Loop", false), ("Additive", true), ("MaxParticles", 64)));
+        n.Add(Fx.Particles("rise", ("Rate", 40f), ("BurstCount", 20), ("Lifetime", 0.9f), ("StartSpeed", 2.2f), ("SpeedVariation", 0.8f), ("StartSize", 0.2f), ("EndSize", 0.02f),
+            ("StartColor", "#fffbe0"), ("EndColor", "#5ac8ff00"), ("Shape", "Circle"), ("ShapeRadius", 0.5f), ("Duration", 1.2f), ("Loop", false), ("Additive", true), ("MaxParticles", 64)));
+        n.Add(Fx.Particles("burst", Fx.Burst(18, 0.5f, 3.4f, 0.22f, "#ffffff", "#7fe0ff00", gravity: 1.5f)).At(0, 0.5f, 0));
         var ring = new Node("ring").At(0, 0.03f, 0).Move(Squash("", -0.9f, 0f, 0.25f), Spin("", Y, 180f));
-        ring.Draw = new Shape("Torus", V(1.6f, 0.2f, 1.6f), Surface.Glass("#bff4ffc0") with { Unlit = true });
+        ring.Draw = new Shape("Torus", V(1.6f, 0.16f, 1.6f), Surface.Glow("#7fe8ff"));
         n.Add(ring);
-        n.Add(Prim("beam", "Cylinder", V(0, 0.9f, 0), V(0.9f, 0.9f, 0.9f), Surface.Glass("#e8fbff50") with { Unlit = true }));
+        n.Add(Prim("glow", "Cylinder", V(0, 0.02f, 0), V(1.5f, 0.005f, 1.5f), Surface.Glass("#9ff0ff70") with { Unlit = true }));
+        n.Add(Prim("beam", "Cylinder", V(0, 1.1f, 0), V(0.7f, 1.1f, 0.7f), Surface.Glass("#bff6ff48") with { Unlit = true }));
+        n.Add(Prim("core", "Cylinder", V(0, 1.1f, 0), V(0.3f, 1.1f, 0.3f), Surface.Glass("#ffffff70") with { Unlit = true }));
+        return n;
+    }
+
+    /// <summary>The ball swallows the monster: a flash, a ring of stars and a puff of its light.</summary>
+    static Node CatchBurst()
+    {
+        var n = new Node("Eff_CatchBurst");
+        n.Add(Fx.Particles("flash", Fx.Burst(6, 0.35f, 0.3f, 0.9f, "#ffffffe0", "#ffe27a00", shape: "Point")));
+        n.Add(Fx.Particles("stars", Fx.Burst(24, 0.7f, 3f, 0.2f, "#fff6a0", "#ff8a4a00", gravity: 1f)));
+        n.Add(Fx.Particles("motes", Fx.Burst(12, 0.9f, 0.9f, 0.3f, "#ffd0e0c0", "#ff6a8a00", gravity: -0.8f, radius: 0.5f)));
         return n;
     }
 
@@ -93,7 +112,11 @@ static class Effects
             HoldBob("Eff_EggAppearHold", Y, 0.35f), Bob("Eff_EggAppearHold", Y, 0.08f), Swing("Eff_EggAppearHold", Z, 6f));
         pos.Add(new Node("egg"));
         n.Add(pos);
-        n.Add(Prim("beam", "Cylinder", V(0, 1.2f, 0), V(0.8f, 1.2f, 0.8f), Surface.Glass("#fff6c040") with { Unlit = true }));
+        // the beam: a soft golden column round a bright core, rising sparkles inside
+        n.Add(Prim("beam", "Cylinder", V(0, 1.6f, 0), V(0.9f, 1.6f, 0.9f), Surface.Glass("#ffd84a38") with { Unlit = true }));
+        n.Add(Prim("core", "Cylinder", V(0, 1.6f, 0), V(0.34f, 1.6f, 0.34f), Surface.Glass("#fff8d088") with { Unlit = true }));
+        n.Add(Fx.Particles("motes", ("Rate", 14f), ("Lifetime", 1.3f), ("StartSpeed", 1.6f), ("StartSize", 0.1f), ("EndSize", 0.02f), ("StartColor", "#fff6c0"), ("EndColor", "#ffd84a00"),
+            ("Shape", "Circle"), ("ShapeRadius", 0.3f), ("Loop", true), ("Additive", true), ("MaxParticles", 24)));
         var ring = new Node("ring").At(0, 0.03f, 0).Move(Spin("", Y, 120f));
         ring.Draw = new Shape("Torus", V(1.3f, 0.15f, 1.3f), Surface.Glow("#ffe27a"));
         n.Add(ring);

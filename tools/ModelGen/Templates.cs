@@ -79,17 +79,22 @@ static class Templates
         return n;
     }
 
-    /// <summary>The thrown ball: the first child is the shell whose rim light ("_FresnelPower") the catch animates.</summary>
+    /// <summary>
+    /// The thrown ball, big enough to follow in the air: the first child is the shell whose rim light
+    /// ("_FresnelPower") the catch animates; red over white with a band and a glowing button, and a
+    /// trail of sparkles that draws its arc.
+    /// </summary>
     static Node Ball()
     {
         var n = new Node("Player_Sphere");
-        var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.36f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
-        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.295f, 0.18f, 0.295f), Surface.Of("#ffffff")));
-        shell.Add(Prim("button", "Cylinder", V(0, 0, 0.17f), V(0.11f, 0.02f, 0.11f), Surface.Of("#ffffff"), V(90, 0, 0)));
-        shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.185f), V(0.06f, 0.01f, 0.06f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
+        var shell = new Node("ball") { DrawOnSelf = true, Draw = new Shape("Sphere", S(0.5f), new Surface("#ff4a4a", Fresnel: 2f, FresnelColor: "#fff2a0")) };
+        shell.Add(Prim("belly", "Sphere", V(0, -0.05f, 0), V(0.505f, 0.4f, 0.505f), new Surface("#fbf7f0", Fresnel: 2f, FresnelColor: "#fff2a0")));
+        shell.Add(Prim("band", "Torus", Vector3.Zero, V(0.41f, 0.2f, 0.41f), Surface.Of("#3a2a3a")));
+        shell.Add(Prim("button", "Cylinder", V(0, 0, 0.235f), V(0.16f, 0.03f, 0.16f), Surface.Of("#ffffff"), V(90, 0, 0)));
+        shell.Add(Prim("dot", "Cylinder", V(0, 0, 0.255f), V(0.09f, 0.01f, 0.09f), Surface.Glow("#ffe27a"), V(90, 0, 0)));
         n.Add(shell);
-        n.Add(Fx.Particles("sparkle", ("Rate", 16f), ("Lifetime", 0.4f), ("StartSpeed", 0.3f), ("StartSize", 0.08f), ("EndSize", 0f),
-            ("StartColor", "#fff6c0"), ("EndColor", "#ffb04a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.18f), ("Additive", true), ("MaxParticles", 16)));
+        n.Add(Fx.Particles("sparkle", ("Rate", 45f), ("Lifetime", 0.45f), ("LifetimeVariation", 0.1f), ("StartSpeed", 0.15f), ("StartSize", 0.16f), ("EndSize", 0.02f),
+            ("StartColor", "#fff6c0"), ("EndColor", "#ff8a4a00"), ("Shape", "Sphere"), ("ShapeRadius", 0.12f), ("Additive", true), ("MaxParticles", 28)));
         return n;
     }
 
@@ -115,7 +120,8 @@ static class Templates
     /// <summary>
     /// A health bar standing upright, facing -Z (its owner tilts it back towards the camera): frame,
     /// fill (its x scale is the part left; the pivot is the left end so it empties towards the left),
-    /// level badge, level text.
+    /// level badge, level text. The badge hangs at the bar's left end, so folded to the badge it sits
+    /// beside its owner's head rather than on it.
     /// </summary>
     static Node Bar(string name, string fill)
     {
@@ -124,32 +130,40 @@ static class Templates
         var f = new Node("blood").At(-0.52f, 0, -0.02f);
         f.Draw = new Shape("Cube", V(1.04f, 0.14f, 0.04f), Surface.Glow(fill)) { Offset = V(0.52f, 0, 0) };
         n.Add(f);
-        var lv = new Node("lv").At(0, 0, -0.03f);
+        var lv = new Node("lv").At(-0.68f, 0, -0.03f);
         lv.Add(Prim("badge", "Cylinder", Vector3.Zero, V(0.3f, 0.02f, 0.3f), Surface.Glow("#ffcf3a"), V(90, 0, 0)));
         lv.Add(Prim("rim", "Torus", V(0, 0, -0.01f), V(0.32f, 0.3f, 0.32f), Surface.Glow("#b87a1a"), V(90, 0, 0)));
         n.Add(lv);
         // the level number the bar's owner writes into its fourth child
-        n.Add(new Node("text").At(0, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
+        n.Add(new Node("text").At(-0.68f, 0, -0.06f).With(new JsonObject { ["type"] = "WorldText", ["Size"] = 0.26f }));
         return n;
     }
 
-    /// <summary>A boss name plate standing upright, facing +Z, in the quality's colour; the renderer is on its root.</summary>
+    /// <summary>
+    /// A boss name plate lying face up, in the quality's colour; the renderer is on its root. Its
+    /// owner tilts it by -37° to face the follow camera, which a face-up plate does: one standing
+    /// upright would be seen edge on. Its top (the crown) points away from the viewer, up the screen.
+    /// </summary>
     static readonly string[] QualityNames = ["普通", "稀有", "史诗", "传说"];
     static readonly string[] QualityNamesEnglish = ["Common", "Rare", "Epic", "Legendary"];
+
+    /// <summary>From the plate's drawing (x right, y up, z out of its face) to the face-up plate.</summary>
+    static Vector3 FaceUp(float x, float y, float z) => V(-x, z, y);
 
     static Node Title(int quality, bool english)
     {
         string c = QualityColours[quality - 1];
-        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { DrawOnSelf = true, Draw = new Shape("Cube", V(1.3f, 0.3f, 0.05f), Surface.Of(c) with { Unlit = true }) };
-        n.Add(Prim("edge", "Cube", V(0, 0, -0.01f), V(1.4f, 0.38f, 0.04f), Surface.Glow(Tint.Dark(c, 0.35f))));
+        var n = new Node(english ? $"title{quality}_eng" : $"title{quality}") { DrawOnSelf = true, Draw = new Shape("Cube", V(1.3f, 0.05f, 0.3f), Surface.Of(c) with { Unlit = true }) };
+        n.Add(Prim("edge", "Cube", FaceUp(0, 0, -0.01f), V(1.4f, 0.04f, 0.38f), Surface.Glow(Tint.Dark(c, 0.35f))));
         for (int side = -1; side <= 1; side += 2)
-            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Sphere", V(side * 0.72f, 0, 0), V(0.3f, 0.3f, 0.04f), Surface.Glow(Tint.Dark(c, 0.2f))));
-        for (int i = -1; i <= 1; i++) n.Add(Prim($"crown{i + 1}", "Cone", V(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a")));
-        n.Add(Prim("crownband", "Cube", V(0, 0.22f, 0.01f), V(0.32f, 0.06f, 0.04f), Surface.Glow("#ffd84a")));
+            n.Add(Prim(side < 0 ? "wingL" : "wingR", "Sphere", FaceUp(side * 0.72f, 0, 0), V(0.3f, 0.04f, 0.3f), Surface.Glow(Tint.Dark(c, 0.2f))));
+        for (int i = -1; i <= 1; i++)
+            n.Add(Prim($"crown{i + 1}", "Cone", FaceUp(i * 0.1f, 0.3f + (i == 0 ? 0.03f : 0), 0.01f), V(0.1f, i == 0 ? 0.2f : 0.15f, 0.04f), Surface.Glow("#ffd84a"), V(90, 0, 0)));
+        n.Add(Prim("crownband", "Cube", FaceUp(0, 0.22f, 0.01f), V(0.32f, 0.04f, 0.06f), Surface.Glow("#ffd84a")));
         for (int i = 0; i < quality; i++)
-            n.Add(Prim($"star{i}", "Sphere", V((i - (quality - 1) * 0.5f) * 0.2f, -0.28f, 0.03f), V(0.12f, 0.12f, 0.02f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
+            n.Add(Prim($"star{i}", "Sphere", FaceUp((i - (quality - 1) * 0.5f) * 0.2f, -0.28f, 0.03f), V(0.12f, 0.02f, 0.12f), Surface.Glow(english ? "#ffffff" : "#fff6c8")));
         // the quality's name across the plate
-        n.Add(new Node("name").At(0, 0, 0.04f).With(new JsonObject
+        n.Add(new Node("name") { Position = FaceUp(0, 0, 0.04f) }.With(new JsonObject
         {
             ["type"] = "WorldText",
             ["Text"] = (english ? QualityNamesEnglish : QualityNames)[quality - 1],

@@ -22,10 +22,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public static RaylibAudioBackend? TryCreate()
     {
+        AlsaQuiet.Install();
+        // Raylib's own warning about the device would come on top of the one line below
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("audio: no audio device, running silently");
+            Console.Error.WriteLine("Quillmoor: no audio device found; playing without sound.");
             return null;
         }
         return new RaylibAudioBackend();

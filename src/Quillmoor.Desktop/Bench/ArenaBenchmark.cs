@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quillmoor.Engine;
 using Quillmoor.Game;
@@ -21,23 +22,42 @@ public sealed class ArenaBenchmark
     const int Seed = 20250311;
     const float EndlessHealth = 1e9f;
 
-    public static int Run(DesktopApp app, int frameCount) => FieldBenchmark.InBenchDirectory(app, () => run(app, frameCount));
+    const int Warmup = 120;
+    const int SetupFrameCap = 60 * 60;
+    const float Dt = 1f / 60f;
+
+    /// <summary>Runs the bench, then deletes the throw-away data directory it played in.</summary>
+    public static int Run(DesktopApp app, int frameCount)
+    {
+        try
+        {
+            return run(app, frameCount);
+        }
+        finally
+        {
+            if (app.Options.DataDir is { } dir && Path.GetFileName(dir).StartsWith("qm-bench-", StringComparison.Ordinal))
+            {
+                try { Directory.Delete(dir, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
 
     static int run(DesktopApp app, int frameCount)
     {
         Rand.Seed(Seed);
         app.Boot();
-        if (!FieldBenchmark.Until(app, () => FieldScenario.InHub, "the hub")) return 1;
+        if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
         GymScenario.OwnSquad(Gym, GameMgr.ArenaRings, SquadLevel);
         GymScenario.EnterArena(Gym, Difficulty);
-        if (!FieldBenchmark.Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return 1;
+        if (!Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return 1;
         GymScenario.FillBothSides(EndlessHealth);
         ((ArenaWindow)ViewMgr.inst.currentScene!).onClickStart();
         var game = GameMgr.inst;
-        if (!FieldBenchmark.Until(app, () => game.arenaIsStartGame && !game.arenaReleasing, "the release")) return 1;
+        if (!Until(app, () => game.arenaIsStartGame && !game.arenaReleasing, "the release")) return 1;
 
         var frames = new FieldFrames(frameCount);
-        if (!FieldBenchmark.Measure(app, frames, () => { })) return 1;
+        if (!Measure(app, frames)) return 1;
         int bullets = 0;
         foreach (var o in app.World.Scenes.ActiveScene.RootObjects)
             if (o.GetComponent<ArenaBulletControl>() is not null) bullets++;
@@ -56,5 +76,45 @@ public sealed class ArenaBenchmark
         foreach (var f in side)
             if (!f.IsDestroyed && f.state is PetState.TOATTACK or PetState.ATTACk) n++;
         return n;
+    }
+
+    /// <summary>The warm-up frames, then the measured ones, as the field bench measures them; false (said) when none was.</summary>
+    static bool Measure(DesktopApp app, FieldFrames frames)
+    {
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = app.World;
+        var sw = new Stopwatch();
+        int total = Warmup + frames.Capacity;
+        for (int f = 0; f < total; f++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            app.Audio?.Update();
+            double tUpdate = sw.Elapsed.TotalMilliseconds;
+            app.DrawPicture();
+            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
+            double tAll = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+        }
+        if (frames.Count > 0) return true;
+        Console.Error.WriteLine("bench: the window closed before any frame was measured");
+        return false;
+    }
+
+    /// <summary>Runs whole frames (no timing, every fourth drawn) until <paramref name="done"/>; false (said) at the cap.</summary>
+    static bool Until(DesktopApp app, Func<bool> done, string what)
+    {
+        for (int f = 0; f < SetupFrameCap; f++)
+        {
+            if (done()) return true;
+            if (Raylib.WindowShouldClose()) break;
+            if (f % 4 == 0) app.Frame(Dt);
+            else app.World.Tick(Dt);
+        }
+        Console.Error.WriteLine($"bench: {what} did not come within {SetupFrameCap} frames");
+        return false;
     }
 }

@@ -34,8 +34,23 @@ public sealed class FieldBenchmark
     /// </summary>
     const float EndlessHealth = 1e9f;
 
+    /// <summary>Frames each picture variant runs before the next takes over: the variants share the fight's moments.</summary>
+    const int Block = 20;
+
+    /// <summary>
+    /// The pictures measured side by side: the look pass off, then on with each edge smoothing; the
+    /// last is the one the game draws, and the bench's last line is its.
+    /// </summary>
+    static readonly (string Name, bool Plain, AntiAliasing Aa)[] variants =
+    [
+        ("plain", true, AntiAliasing.Off),
+        ("look, edges off", false, AntiAliasing.Off),
+        ("look, edge filter", false, AntiAliasing.EdgeFilter),
+        ("look, 4x multisample", false, AntiAliasing.Multisample),
+    ];
+
     readonly DesktopApp app;
-    readonly FieldFrames frames;
+    readonly FieldFrames[] measured;
     readonly int island;
     /// <summary>The fight gathers round the island's boss (an island was named on the command line).</summary>
     readonly bool aroundBoss;
@@ -45,7 +60,8 @@ public sealed class FieldBenchmark
         this.app = app;
         this.island = island ?? Island;
         aroundBoss = island is not null;
-        frames = new FieldFrames(frameCount);
+        measured = new FieldFrames[variants.Length];
+        for (int i = 0; i < measured.Length; i++) measured[i] = new FieldFrames(frameCount);
     }
 
     /// <summary>A fresh data directory holding a finished-tutorial profile (deleted by <see cref="Run"/>).</summary>
@@ -59,15 +75,11 @@ public sealed class FieldBenchmark
     }
 
     /// <summary>Boots the game in <paramref name="app"/> (opened on a data directory from <see cref="PrepareDataDirectory"/>), runs the bench, prints it.</summary>
-    public static int Run(DesktopApp app, int frameCount, int? island = null) =>
-        InBenchDirectory(app, () => new FieldBenchmark(app, frameCount, island).Run());
-
-    /// <summary>Runs a bench and then deletes the data directory <see cref="PrepareDataDirectory"/> made for it.</summary>
-    internal static int InBenchDirectory(DesktopApp app, Func<int> bench)
+    public static int Run(DesktopApp app, int frameCount, int? island = null)
     {
         try
         {
-            return bench();
+            return new FieldBenchmark(app, frameCount, island).Run();
         }
         finally
         {
@@ -84,56 +96,62 @@ public sealed class FieldBenchmark
         // the same fight every run: the creatures' random choices come from one seed
         Rand.Seed(Seed);
         app.Boot();
-        if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
+        if (!Until(() => FieldScenario.InHub, "the hub")) return 1;
         FieldScenario.FillLineup(LineupLevel);
         FieldScenario.OpenIsland(island);
-        if (!Until(app, () => FieldScenario.IslandOpen(island), "the island's opening")) return 1;
+        if (!Until(() => FieldScenario.IslandOpen(island), "the island's opening")) return 1;
 
         var fight = FieldScenario.Fight(EndlessHealth, aroundBoss);
-        if (!Measure(app, frames, fight.Keep)) return 1;
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
-            island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
-            Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
-        if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
-        Console.WriteLine(frames.Detail());
-        Console.WriteLine(frames.Summary());
-        return 0;
-    }
-
-    /// <summary>
-    /// The warm-up frames, then the measured ones: update is the world's frame and the audio, draw
-    /// the picture and its presentation, alloc the bytes the main thread allocated. <paramref name="keep"/>
-    /// runs before each frame. False (said) when the window closed before any frame was measured.
-    /// </summary>
-    internal static bool Measure(DesktopApp app, FieldFrames frames, Action keep)
-    {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
-        int total = Warmup + frames.Capacity;
+        var frames = measured[^1];
+        int total = Warmup + frames.Capacity * variants.Length;
         for (int f = 0; f < total; f++)
         {
             if (Raylib.WindowShouldClose()) break;
-            keep();
+            int v = f < Warmup ? variants.Length - 1 : (f - Warmup) / Block % variants.Length;
+            app.ApplyLook(variants[v].Plain, variants[v].Aa);
+            fight.Keep();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             world.Tick(Dt);
             app.Audio?.Update();
             double tUpdate = sw.Elapsed.TotalMilliseconds;
             app.DrawPicture();
-            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
+            app.Present(box);
             double tAll = sw.Elapsed.TotalMilliseconds;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
-            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+            if (f >= Warmup) measured[v].Add(tAll, tUpdate, a1 - a0);
         }
-        if (frames.Count > 0) return true;
-        Console.Error.WriteLine("bench: the window closed before any frame was measured");
-        return false;
+        app.ApplyLook(app.Options.Plain, app.Options.AntiAliasing);
+        if (app.Options.ScreenshotFile is { } shot)
+        {
+            // one more frame, in the look the command line asks for
+            world.Tick(Dt);
+            app.DrawPicture();
+            app.Present(box, shot);
+        }
+        if (frames.Count == 0)
+        {
+            Console.Error.WriteLine("bench: the window closed before any frame was measured");
+            return 1;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: field island {0}, {1} monsters ({2} fighting), {3} pets fighting, {4} meshes ({10} triangles) drawn in {9} draw calls, picture {5}x{6}, window {7}x{8}",
+            island, fight.Monsters, fight.MonstersFighting(), fight.PetsFighting(), app.Renderer.LastDrawCount,
+            Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), app.Renderer.LastDrawCalls, app.Renderer.LastTriangles));
+        if (aroundBoss) Console.WriteLine(string.Format(inv, "bench: boss of island {0}: {1} skills begun", island, fight.BossSkills));
+        for (int i = 0; i < variants.Length - 1; i++)
+            Console.WriteLine($"bench: [{variants[i].Name}] {measured[i].Summary()[7..]}");
+        Console.WriteLine($"bench: [{variants[^1].Name}] below");
+        Console.WriteLine(frames.Detail());
+        Console.WriteLine(frames.Summary());
+        return 0;
     }
 
     /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>
-    internal static bool Until(DesktopApp app, Func<bool> done, string what)
+    bool Until(Func<bool> done, string what)
     {
         for (int f = 0; f < SetupFrameCap; f++)
         {

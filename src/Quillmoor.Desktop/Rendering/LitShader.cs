@@ -6,7 +6,8 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The one shader every mesh uses: ambient plus one directional light (wrapped a little so shaded
 /// sides stay friendly), the emissive mix of "_EM_Change", a fresnel rim, tint, alpha and distance
-/// fog towards the horizon colour.
+/// fog towards the horizon colour; with soft shading also a sky-and-bounce ambient, a faint rim on
+/// every round shape and the sinking of what lies under the sea.
 ///
 /// It comes in two forms with the same lighting. The plain one takes a mesh's matrices and surface
 /// as uniforms (Raylib's DrawMesh, and <see cref="BeginMeshes"/> / <see cref="DrawMesh"/> /
@@ -83,6 +84,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float soft;
+        uniform float waterLevel;
+        uniform vec3 waterDeep;
         out vec4 finalColor;
         void main()
         {
@@ -91,13 +95,20 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 toCameraFar = cameraPos - fragWorld;
             if (dot(n, toCameraFar) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
-            vec3 lit = surfaceColor.rgb * (ambient * 0.68 + lightColor * diffuse * 0.66);
+            // soft shading: the ambient comes from the sky above and a warm bounce below, and the
+            // light wraps further round so the shaded sides keep their colour
+            vec3 hemi = mix(vec3(1.0), mix(vec3(0.78, 0.74, 0.70), vec3(1.08, 1.10, 1.16), n.y * 0.5 + 0.5), soft);
+            float wrap = mix(diffuse, max(dot(n, -lightDir) * 0.6 + 0.4, 0.0), soft);
+            vec3 lit = surfaceColor.rgb * (ambient * hemi * 0.68 + lightColor * wrap * 0.66);
             lit = mix(lit, surfaceColor.rgb, unlit);
-            if (fresnelPower > 0.0)
-            {
-                float rim = pow(1.0 - max(dot(n, normalize(toCameraFar)), 0.0), fresnelPower);
-                lit += fresnelColor * rim;
-            }
+            float facing = max(dot(n, normalize(toCameraFar)), 0.0);
+            if (fresnelPower > 0.0) lit += fresnelColor * pow(1.0 - facing, fresnelPower);
+            // a soft sky rim on round shapes: characters keep a light outline against the ground
+            float edge = 1.0 - facing;
+            lit += (1.0 - unlit) * soft * 0.22 * edge * edge * edge * (ambient + lightColor) * 0.5;
+            // under the sea the colour sinks towards the deep water's, so the shallows show their depth
+            if (fragWorld.y < waterLevel)
+                lit = mix(lit, waterDeep, clamp(0.25 + (waterLevel - fragWorld.y) * 0.45, 0.0, 0.92));
             lit = mix(lit, emissionColor, clamp(emissionMix, 0.0, 1.0));
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
@@ -117,7 +128,7 @@ internal sealed unsafe class LitShader : IDisposable
     const int GlFloat = 0x1406;
 
     readonly int baseColor, emissionColor, emissionMix, fresnelPower, fresnelColor, unlit;
-    readonly int lightDir, lightColor, ambient, cameraPos, fogColor, fogRange;
+    readonly int lightDir, lightColor, ambient, cameraPos, fogColor, fogRange, softLoc, waterLevelLoc, waterDeepLoc;
     readonly int mvp, matModel, matNormal, viewProjectionLoc;
     Matrix4x4 viewProjection;
     Surface last;
@@ -141,6 +152,9 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPos = Loc("cameraPos");
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
+        softLoc = Loc("soft");
+        waterLevelLoc = Loc("waterLevel");
+        waterDeepLoc = Loc("waterDeep");
         mvp = Loc("mvp");
         matModel = Loc("matModel");
         matNormal = Loc("matNormal");
@@ -163,6 +177,17 @@ internal sealed unsafe class LitShader : IDisposable
         Set(cameraPos, camera);
         Set(fogColor, fog);
         Raylib.SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// The look pass's part of the lighting: <paramref name="softShading"/> turns on the sky and
+    /// bounce ambient; meshes below <paramref name="seaLevel"/> (null: no sea) sink into <paramref name="deep"/>.
+    /// </summary>
+    public void SetLook(bool softShading, float? seaLevel, Vector3 deep)
+    {
+        Raylib.SetShaderValue(Shader, softLoc, softShading ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, waterLevelLoc, seaLevel ?? -1e9f, ShaderUniformDataType.Float);
+        Set(waterDeepLoc, deep);
     }
 
     public void SetSurface(Vector4 color, Vector3 emission, float mix, float fresnel, Vector3 rim, bool isUnlit)

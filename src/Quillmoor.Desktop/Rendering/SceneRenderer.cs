@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 {
     readonly LitShader shader = new();
     readonly LitShader instanced = new(instanced: true);
+    readonly WaterShader water = new();
     readonly InstanceBatches batches = new();
     readonly GpuMeshes meshes = new();
     readonly RenderList list = new();
@@ -39,6 +40,15 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     }
 
     internal LitShader Shader => shader;
+
+    /// <summary>Sky and bounce ambient, wider light wrap and the sunken shore (off: the flat first-pass lighting).</summary>
+    public bool SoftShading { get; set; } = true;
+
+    /// <summary>The sea as moving, partly see-through water over a deep floor (off: one flat plane).</summary>
+    public bool ShadedWater { get; set; } = true;
+
+    /// <summary>How far under the sea its floor lies: the depth the shallows' colour runs over.</summary>
+    public const float SeaFloorDepth = 2.5f;
 
     internal Mesh GpuMesh(MeshData data) => meshes.Get(data);
 
@@ -119,6 +129,10 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         var fog = fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
         shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
         instanced.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
+        float? sunken = withSea && ShadedWater ? s.WaterLevel : null;
+        var deep = DeepWater(s.WaterColor);
+        shader.SetLook(SoftShading, sunken, deep);
+        instanced.SetLook(SoftShading, sunken, deep);
 
         var viewProj = camera.ViewMatrix * camera.ProjectionMatrix;
         instanced.BeginMeshes(viewProj);
@@ -187,11 +201,31 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     {
         var p = camera.Transform.Position;
         float size = MathF.Max(camera.Far, s.FogEnd) * 2.5f;
-        var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level, p.Z);
         var w = s.WaterColor;
-        shader.SetSurface(new Vector4(w.R, w.G, w.B, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, false);
-        Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(world));
+        if (!ShadedWater)
+        {
+            var flat = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level, p.Z);
+            shader.SetSurface(new Vector4(w.R, w.G, w.B, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, false);
+            Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(flat));
+            return;
+        }
+        // the floor, unlit in the deep colour: the lit shader's sinking does the rest on the shore
+        var floor = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level - SeaFloorDepth, p.Z);
+        var deep = DeepWater(w);
+        shader.SetSurface(new Vector4(deep, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, true);
+        Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(floor));
+        var surface = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level, p.Z);
+        var shallow = Vector3.Lerp(w.ToVector3(), new Vector3(0.42f, 0.86f, 0.88f), 0.35f);
+        bool fogOn = s.FogEnd > s.FogStart;
+        water.Set(Time.UnscaledNow, shallow, s.SkyHorizon.ToVector3(), s.LightDirection, s.LightColor.ToVector3(), p,
+            s.FogColor.ToVector3(), fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(meshes.Get(seaPlane), water.Material, Matrix4x4.Transpose(surface));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
+
+    static Vector3 DeepWater(EColor w) => w.ToVector3() * 0.42f + new Vector3(0.02f, 0.08f, 0.16f);
 
     void Shadows(RenderSettings s)
     {
@@ -243,6 +277,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         batches.Dispose();
         instanced.Dispose();
         shader.Dispose();
+        water.Dispose();
         Raylib.UnloadTexture(blob);
         immediate.Dispose();
     }

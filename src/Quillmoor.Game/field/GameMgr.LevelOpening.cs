@@ -14,6 +14,7 @@ public sealed partial class GameMgr
     public void bossStartAni()
     {
         if (guideRunning) PlatFormMgr.inst.onceReportEvent("showBoss");
+        useFieldLens();
         var boss = bossControl;
         var cam = boss is null || boss.IsDestroyed ? null : boss.Transform.FindDeep("CameraR(Clone)");
         if (cam is null)
@@ -24,6 +25,8 @@ public sealed partial class GameMgr
         }
         var trainerCam = PlayerControl.current?.Camera;
         var seq = Tween.Sequence();
+        flightHud(true);
+        flightLens(seq, cam, 4f, 1f);
         // the offset is in the boss's frame, as the turn that goes with it
         seq.Insert(0f, cam.DoLocalMove(cam.LocalPosition + new Vector3(0f, -5.07f, 4.94f), 1f));
         seq.Insert(0f, cam.DoLocalRotate(new Vector3(43f, 180f, 0f), 1f).OnComplete(() =>
@@ -57,6 +60,7 @@ public sealed partial class GameMgr
 
     void bossShown()
     {
+        flightHud(false);
         PlatFormMgr.inst.onceReportEvent("endShowBoss");
         if (!guideRunning)
         {

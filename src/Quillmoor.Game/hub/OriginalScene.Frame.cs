@@ -33,6 +33,7 @@ public sealed partial class OriginalScene
         refreshCoin(null);
         refreshPower(null);
         refreshJewel(null);
+        showEntryCost(v);
         AudioMgr.inst.bgmPlayByType(AudioType.OriginalBgm);
         isCanPlayArrawTween();
 

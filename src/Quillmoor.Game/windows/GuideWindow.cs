@@ -8,6 +8,8 @@ namespace Quillmoor.Game;
 /// The tutorial's instruction: types its text, waits for a tap and hands control back. Opened with
 /// (closeCb, clickCb, [text]): the click action runs exactly once, on the second tap or else when the
 /// window closes by itself (3 s after the text is complete plus the fade), then the close action.
+/// A second parameter, when it is a UI object, is the button the text names: it stays bright and is
+/// pointed at (see <see cref="spotlight"/>).
 /// </summary>
 [WindowClass(WindowType.guideWindow)]
 public sealed partial class GuideWindow : WindowBase
@@ -53,6 +55,7 @@ public sealed partial class GuideWindow : WindowBase
         g.overTween.Stop(false, false);
         UiTimers.Remove(overTweenStart);
         UiTimers.Add(TypeInterval, 0, guideTxtTimer);
+        spotlight(param.Length > 1 ? param[1] as UiObject : null);
         Show();
         MakeFullScreen();
     }
@@ -143,6 +146,8 @@ public sealed partial class GuideWindow : WindowBase
         UiTimers.Remove(guideTxtTimer);
         // a countdown left from this showing must not close the next one
         UiTimers.Remove(overTweenStart);
+        UiTimers.Remove(stepSpot);
+        lowerBubble();
         guide?.overTween.Stop(false, false);
         Hide();
         var f = closeFun;

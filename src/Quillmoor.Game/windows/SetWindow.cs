@@ -47,6 +47,9 @@ public sealed class SetWindow : WindowBase
         panel.btn_yszc.OnClick.Add(onClickPrivacy);
         panel.btn_outGame.OnClick.Add(onClickOutGame);
         panel.bg.OnClick.Add(HideWindow);
+        // the visible way out, beside the background tap
+        if (panel.GetChild(CloseButton) is { } close) close.OnClick.Add(HideWindow);
+        else Quillmoor.Engine.Log.Warning("settings: the layout has no close button");
         langButton(LangZh)?.OnClick.Add(onClickChinese);
         langButton(LangEn)?.OnClick.Add(onClickEnglish);
     }
@@ -86,6 +89,9 @@ public sealed class SetWindow : WindowBase
         if (p.GetChild(PadList) is { } pt) pt.Text = pad.ToString().TrimEnd();
         if (p.GetChild(WhatList) is { } wt) wt.Text = what.ToString().TrimEnd();
     }
+
+    /// <summary>The close button's name in the settings layout.</summary>
+    public const string CloseButton = "closeBtn";
 
     void onClickBgm()
     {

@@ -26,7 +26,7 @@ public class WindowTests
         if (Skip()) return;
         var file = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}", "loading.png");
         // five frames: the loading scene is still up (the home island loads in the background)
-        var r = GameProcess.Run(["--lang", "zh", "--screenshot", file, "--frames", "5"]);
+        var r = GameProcess.Run(["--lang", "zh", "--verbose", "--screenshot", file, "--frames", "5"]);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         // the head's own check: not Raylib's built-in atlas, and a full-width glyph for a Chinese character
@@ -155,11 +155,61 @@ public class WindowTests
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         AssertBenchLine(r.Stdout, 60);
+        // the picture with the look pass off and each smoothing, measured in the same run
+        foreach (var variant in new[] { "plain", "look, edges off", "look, edge filter" })
+            Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
         // the island was really played: its monsters awake and its pets out
         var scene = Regex.Match(r.Stdout, @"bench: field island 1, (\d+) monsters \((\d+) fighting\), (\d+) pets fighting");
         Assert.True(scene.Success, "no line about the island");
         Assert.True(int.Parse(scene.Groups[1].Value) > 0 && scene.Groups[2].Value == scene.Groups[1].Value, scene.Value);
         Assert.Equal("8", scene.Groups[3].Value);
+    }
+
+    [Fact]
+    public void TheIslandsEdgesAreSmoothedWhenMultisampled()
+    {
+        if (Skip()) return;
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-aa-{Guid.NewGuid():N}");
+        // the same island picture, stepped and multisampled: smoothing blends the pixels along every
+        // edge, so there are fewer hard steps between neighbours (the shading is the same in both)
+        int Steps(string aa)
+        {
+            var file = Path.Combine(dir, aa + ".png");
+            var r = GameProcess.Run(["--data-dir", Path.Combine(dir, "data-" + aa), "--scene", "1", "--aa", aa, "--screenshot", file, "--frames", "20"]);
+            output.WriteLine(r.Stdout + r.Stderr);
+            Assert.Equal(0, r.ExitCode);
+            var png = PngImage.Load(file);
+            int steps = 0;
+            for (int y = 0; y < png.Height - 1; y++)
+                for (int x = 0; x < png.Width - 1; x++)
+                {
+                    var (r0, g0, b0) = png[x, y];
+                    var (r1, g1, b1) = png[x + 1, y + 1];
+                    if (Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > 120) steps++;
+                }
+            return steps;
+        }
+        int off = Steps("off"), msaa = Steps("msaa");
+        output.WriteLine($"hard steps: {off} stepped, {msaa} multisampled");
+        Assert.True(msaa < off * 0.9, $"{msaa} hard steps multisampled against {off} stepped");
+    }
+
+    [Fact]
+    public void TheFirstFrameFillsTheWholeWindow()
+    {
+        if (Skip()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"qm-first-{Guid.NewGuid():N}", "first.png");
+        var r = GameProcess.Run(["--screenshot", file, "--frames", "1"]);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        var png = PngImage.Load(file);
+        var box = new Letterbox(png.Width, png.Height);
+        // the far corners of the picture: drawn for the opening size, they would be the bare backdrop
+        foreach (var (x, y) in new[] { (box.X + box.Width - 3, box.Y + 3), (box.X + box.Width - 3, box.Y + box.Height / 3) })
+        {
+            var c = png[(int)x, (int)y];
+            Assert.False(c.R < 30 && c.G < 30 && c.B < 40, $"backdrop at {x},{y} of the first frame: {c}");
+        }
     }
 
     [Fact]

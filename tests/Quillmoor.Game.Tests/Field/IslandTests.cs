@@ -68,6 +68,9 @@ public sealed class IslandTests : FieldFixture
         Assert.True(lens.IsLive);
         var high = lens.Transform.Position;
         Assert.True(high.Y > bossAt.Y + 6f && aim() > 0.9f, $"from high over the boss: {high}, aim {aim()}");
+        // the boss is shown through a wide lens; play goes on through the narrower field lens
+        Assert.Equal(GameMgr.FlightLens, lens.FieldOfView, 1);
+        Assert.Equal(GameMgr.FieldLens, trainerLens.FieldOfView, 1);
         host.RunFor(1.5f);
         // lower and out in front of it, on the side the trainer comes from
         Assert.True(lens.Transform.Position.Z < bossAt.Z - 2f && lens.Transform.Position.Y < high.Y - 4f, $"in front of the boss: {lens.Transform.Position}");
@@ -75,6 +78,7 @@ public sealed class IslandTests : FieldFixture
         host.RunFor(3.45f);
         Assert.True(Vector3.Distance(lens.Transform.Position, trainerLens.Transform.Position) < 0.05f);
         Assert.True(Quaternion.Dot(lens.Transform.Rotation, trainerLens.Transform.Rotation) is > 0.999f or < -0.999f);
+        Assert.Equal(trainerLens.FieldOfView, lens.FieldOfView, 0);
         host.RunFor(0.2f);
         Assert.False(lens.IsLive);
     }

@@ -91,10 +91,17 @@ public class HubFrameTests
         using var f = new HubFixture(u => u.passLv = 4);
         f.game.Tap("btn_shopView");
         Assert.Equal((int)E_viewState.shop, f.view.viewState.SelectedIndex);
+        // the online chest and the event button belong to the fight tab, the open mark to the open tab
+        Assert.False(f.view.btn_lineReward_.IsVisibleInLayout || f.view.btn_activity.IsVisibleInLayout);
+        var mark = f.view.GetChild("tabMark")!;
+        Assert.InRange(f.view.btn_shopView.X + f.view.btn_shopView.Width / 2, mark.X, mark.X + mark.Width);
         f.game.Tap("btn_zoomView");
         Assert.Equal((int)E_viewState.zoom, f.view.viewState.SelectedIndex);
         f.game.Tap("btn_fightView");
         Assert.Equal((int)E_viewState.fight, f.view.viewState.SelectedIndex);
+        Assert.True(f.view.btn_lineReward_.IsVisibleInLayout && f.view.btn_activity.IsVisibleInLayout);
+        // Go! says what a level costs
+        Assert.Equal(OriginalScene.LevelEntryPower.ToString(), ((Quillmoor.UI.UiText)f.view.GetChild(OriginalScene.EntryCostText)!).Text);
         f.game.Tap("btn_activity");
         f.game.Step();
         Assert.Contains(DataMgr.inst.getTransLateById(ComingSoonTextId), f.game.Toasts());

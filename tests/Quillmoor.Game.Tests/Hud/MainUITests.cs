@@ -41,6 +41,24 @@ public sealed class MainUITests : HudFixture
     }
 
     [Fact]
+    public void TheBossFlightPutsTheHudAwayAndBringsBackOnlyWhatWasUp()
+    {
+        var hud = showHud();
+        var v = hud.view!;
+        Assert.False(v.btn_set.Visible); // the tutorial hides it
+        bool banner = v.comp_start.Visible;
+        hud.setFlightHud(true);
+        Assert.True(hud.isFlightHudHidden);
+        Assert.False(v.playerCoin.Visible || v.playerJewel.Visible || v.playerHp.Visible || v.list_anm.Visible || v.playerHead.Visible);
+        Assert.Equal(banner, v.comp_start.Visible); // the banner belongs to the flight and is left alone
+        hud.setFlightHud(false);
+        Assert.True(v.playerCoin.Visible && v.playerJewel.Visible && v.playerHp.Visible && v.list_anm.Visible && v.playerHead.Visible);
+        Assert.False(v.btn_set.Visible);
+        run(MainUI.FlightHudFade + 0.05f);
+        Assert.Equal(1f, v.playerCoin.Alpha, 3);
+    }
+
+    [Fact]
     public void TheCountersFollowTheirEventsAndCoinsOpenTheFieldShop()
     {
         finishGuide();

@@ -94,6 +94,11 @@ public class SmallWindowTests
         Assert.False(gm.isOpenShake);
         game.Tap("SetWindow/btn_yszc");
         Assert.Contains("showPrivacy()", game.HostFake.calls);
+
+        // the close button in the panel's corner closes it, as a tap beside the panel does
+        game.Tap("SetWindow/" + SetWindow.CloseButton);
+        game.RunFor(0.5f);
+        Assert.False(ViewMgr.inst.isWindowShow(WindowType.setWindow));
     }
 
     [Theory]

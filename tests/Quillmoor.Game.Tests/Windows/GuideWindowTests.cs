@@ -89,4 +89,38 @@ public sealed class GuideWindowTests : HudFixture
         Assert.True(g.IsShowing);
         Assert.Empty(calls);
     }
+
+    [Fact]
+    public void AGuideNamingAButtonLeavesItUndimmedMovesOutOfItsWayAndPointsAtIt()
+    {
+        var hud = showHud();
+        var button = hud.view!.btn_catch_;
+        button.Visible = true;
+        views.showWindow(WindowType.guideWindow, null, () => calls.Add("click"), ["点击", button]);
+        var g = window<GuideWindow>(WindowType.guideWindow);
+        run(GuideWindow.FadeInSeconds);
+        Assert.Same(button, g.spotTarget);
+        Assert.False(g.Modal); // its own dim, with the hole
+        var pane = g.guide!;
+        var centre = button.LocalToGlobal(new System.Numerics.Vector2(button.Width / 2, button.Height / 2));
+        var dims = pane.Children.OfType<Quillmoor.UI.UiGraph>().Where(d => !d.Touchable && d.FillColor == Quillmoor.UI.UiConfig.ModalLayerColor && d.Visible).ToList();
+        Assert.Equal(4, dims.Count);
+        bool covers(Quillmoor.UI.UiObject d, System.Numerics.Vector2 p) => p.X >= d.X && p.X < d.X + d.Width && p.Y >= d.Y && p.Y < d.Y + d.Height;
+        Assert.DoesNotContain(dims, d => covers(d, centre));
+        Assert.Contains(dims, d => covers(d, new System.Numerics.Vector2(100, 100)));
+        Assert.True(pane.txtBg.Y + pane.txtBg.Height < button.LocalToGlobal(System.Numerics.Vector2.Zero).Y, "the bubble sits above the button");
+
+        float bubbleY = pane.txtBg.Y;
+
+        // a tap on the bright button is a tap on the guide
+        tap(pane.bg);
+        tap(pane.bg);
+        Assert.Equal(["click"], calls);
+
+        views.showWindow(WindowType.guideWindow, null, null, ["好"]);
+        Assert.Null(g.spotTarget);
+        Assert.True(g.Modal);
+        Assert.DoesNotContain(pane.Children.OfType<Quillmoor.UI.UiGraph>(), d => !d.Touchable && d.Visible && d.FillColor == Quillmoor.UI.UiConfig.ModalLayerColor);
+        Assert.True(pane.txtBg.Y > bubbleY, "the bubble is back in its place");
+    }
 }

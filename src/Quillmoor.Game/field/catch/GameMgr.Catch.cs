@@ -80,7 +80,13 @@ public sealed partial class GameMgr
             model.Transform.LocalScale = modelScale;
             FieldLook.SetFloat(model, FieldLook.EmChange, 0f);
         }));
+        seq.InsertCallback(1.3f, () => CatchLook.Burst(CatchLook.SwallowEffect, end + CatchLook.BurstLift));
         seq.Insert(1.5f, Tween.Value(2f, -1f, 0.5f, v => FieldLook.SetFloat(glow, FieldLook.FresnelPower, v)));
+        // the ball struggles in the air before it is caught
+        seq.Insert(CatchLook.ShakeAt, Tween.Value(0f, 1f, CatchLook.ShakeSeconds, v =>
+        {
+            if (!bt.SceneObject.IsDestroyed) bt.LocalEulerAngles = new Vector3(0f, 0f, CatchLook.Shake(v));
+        }));
         seq.Insert(2.0f, Tween.Value(r, r + 12f, 2f, v =>
         {
             angle = v;
@@ -105,6 +111,7 @@ public sealed partial class GameMgr
     {
         EventMgr.Ins.Send(EventsType.CONTROL_PLAYER_MOVE, true);
         player.canAttack = true;
+        if (!ball.IsDestroyed) CatchLook.Burst(CatchLook.CaughtEffect, ball.Transform.Position);
         SceneObject.Destroy(ball);
         breakMonsters.Remove(target.baseID);
         if (cathMonster(target.baseID)) updateFightPet();

@@ -12,6 +12,7 @@ public partial class AnimalControl
     {
         if (hp <= 0f) return;
         hp -= damage;
+        FieldFeel.Struck(this, damage);
         if (hp <= 0f)
         {
             cancelAttack();

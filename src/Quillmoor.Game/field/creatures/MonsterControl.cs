@@ -70,6 +70,7 @@ public partial class MonsterControl : AnimalControl
         isBoss = true;
         addTitle(m.quality, new Vector3(0f, m.titleHeight, m.bloodPositionZ));
         addBlood("blood_monster", new Vector3(0f, m.bloodHeight, m.bloodPositionZ));
+        BossPlate.Dress(this, m);
         if (m.isBoss == 2)
         {
             isSkillBoss = true;

@@ -21,7 +21,8 @@ public partial class BloodControl : Behaviour
     /// <summary>Fixed tilt of the bar towards the follow camera.</summary>
     public const float Tilt = 53f;
 
-    public static readonly Vector3 TextOnBadge = new(0f, 0f, -0.06f);
+    /// <summary>The badge hangs at the bar's left end, beside the owner's head, never on it.</summary>
+    public static readonly Vector3 TextOnBadge = new(-0.68f, 0f, -0.06f);
     public static readonly Vector3 TextBesideBar = new(-0.68f, 0f, -0.06f);
 
     public Transform? targetAnimal;

@@ -17,6 +17,8 @@ public sealed partial class MainUI
     {
         if (view is not { IsDisposed: false } v) return;
         bool show = param is { Length: > 0 } && param[0] is true;
+        // up before the guide opens: the guide names it and points at it
+        if (v.btn_catch_.Visible != show) v.btn_catch_.Visible = show;
         if (show && !DataMgr.inst.userInfo.isGuideFinished && usefulCount() == 1)
         {
             PlatFormMgr.inst.onceReportEvent("guideCatchStart");
@@ -26,9 +28,8 @@ public sealed partial class MainUI
             {
                 GameMgr.inst.isStartGame = true;
                 onClickCatch();
-            }, [DataMgr.inst.getTransLateById(GuideWindow.TextCatch)]);
+            }, [DataMgr.inst.getTransLateById(GuideWindow.TextCatch), v.btn_catch_]);
         }
-        if (v.btn_catch_.Visible != show) v.btn_catch_.Visible = show;
     }
 
     static int usefulCount()
@@ -94,7 +95,7 @@ public sealed partial class MainUI
                 onClickEgg();
                 if (view is { IsDisposed: false } w) w.btn_egg.Visible = false;
             },
-            [DataMgr.inst.getTransLateById(GuideWindow.TextShowEgg)]);
+            [DataMgr.inst.getTransLateById(GuideWindow.TextShowEgg), v.btn_egg]);
     }
 
     /// <summary>Picks the egg up: it goes into the incubator at once and flies into the trainer's hand.</summary>

@@ -12,7 +12,9 @@ public partial class PlayerControl
     public void hit(float damage, bool isSnare)
     {
         if (isInvincible || hp <= 0f) return;
-        hp -= isSnare ? damage : 3f;
+        float taken = isSnare ? damage : 3f;
+        hp -= taken;
+        FieldFeel.Struck(this, taken, isSnare);
         if (hp <= 0f) die();
         blood?.updateBlood(hp);
         if (hitPar is null)

@@ -15,8 +15,12 @@ public static class FieldAudio
     /// <summary>Loads the sounds a new player's start-up left out.</summary>
     public static Action? nextLoad;
 
+    /// <summary>How many recent requests <see cref="played"/> keeps (a long fight asks for thousands).</summary>
+    public const int Kept = 256;
+
     public static void play(string audioType)
     {
+        if (played.Count >= Kept) played.RemoveRange(0, Kept / 2);
         played.Add(audioType);
         sink?.Invoke(audioType);
     }
