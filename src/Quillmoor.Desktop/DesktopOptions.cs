@@ -70,12 +70,13 @@ public sealed record DesktopOptions
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
-                               eggs, hub-tour, island N or gym N for N = 1..10) through the joystick
-                               and taps (tutorial-keys: the keys alone; tutorial-pad: a gamepad
-                               alone); exits 0 when it reaches its goal, 5 with a message when it
-                               gets stuck. Without --data-dir it plays in a fresh temporary data
-                               directory; eggs, hub-tour, island N and gym N start from a prepared
-                               profile of their own and refuse a data directory that already holds one
+                               eggs, hub-tour, tower, island N or gym N for N = 1..10) through the
+                               joystick and taps (tutorial-keys: the keys alone; tutorial-pad: a
+                               gamepad alone); exits 0 when it reaches its goal, 5 with a message
+                               when it gets stuck. Without --data-dir it plays in a fresh temporary
+                               data directory; eggs, hub-tour, tower, island N and gym N start from a
+                               prepared profile of their own and refuse a data directory that
+                               already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --fullscreen         start fullscreen (F11 switches while playing)
           --window WxH         open the window W × H pixels (for example 540x960); without it the

@@ -36,6 +36,7 @@ foreach (var row in table)
 Parts.WriteAll(output);
 Templates.WriteAll(output, table);
 CardEffects.WriteAll(output);
+Tower.WriteAll(output);
 if (check)
 {
     foreach (var f in output.Stale) Console.Error.WriteLine($"ModelGen: {f} differs from its generator (run tools/ModelGen)");

@@ -17,6 +17,7 @@ public static class AutoplayScripts
             ["tutorial-pad"] = () => TutorialScript.Create(Steering.Pad),
             ["hub-tour"] = HubTourScript.Create,
             ["eggs"] = EggsScript.Create,
+            ["tower"] = TowerScript.Create,
         };
         // "island N": island N played from the hub by a player who has reached it
         for (int lv = 1; lv <= 10; lv++)

@@ -90,8 +90,14 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         holderLight.LightColor = s.LightColor;
         holderLight.LightDirection = Vector3.Normalize(t.Forward + t.Right * 0.5f - t.Up * 0.8f);
         holderLight.FogEnd = 0f;
+        // the holder's own effects (a hit burst, a portal's sparks) belong to its picture too
+        particleRoot = root;
         DrawList(world, camera, withSea: false, withHooks: false, holderLight);
+        particleRoot = null;
     }
+
+    /// <summary>While a subtree is drawn, only the particles of its emitters are drawn with it.</summary>
+    Transform? particleRoot;
 
     void RenderCamera(World world, ECamera camera)
     {
@@ -154,6 +160,12 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             Particles(world);
             immediate.End();
         }
+        else if (particleRoot is { } only)
+        {
+            immediate.Begin(camera);
+            Particles(world, only);
+            immediate.End();
+        }
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -183,15 +195,18 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         LastTriangles += item.Mesh.TriangleCount;
     }
 
-    /// <summary>Every live emitter's particles as soft camera-facing quads, blended as the emitter asks.</summary>
-    void Particles(World world)
+    /// <summary>Every live emitter's particles (those under <paramref name="under"/> when given) as soft camera-facing quads, blended as the emitter asks.</summary>
+    void Particles(World world, Transform? under = null)
     {
         if (world.Services.Find<ParticleWorld>() is not { } particles) return;
         var emitters = particles.Emitters;
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
-            if (e.IsDestroyed || !e.SceneObject.ActiveInHierarchy || (cullingMask & (1 << e.SceneObject.Layer)) == 0) continue;
+            if (e.IsDestroyed || !e.SceneObject.ActiveInHierarchy) continue;
+            // a holder's subtree lives on the UI layer, which scene cameras leave out
+            if (under is not null ? !e.SceneObject.Transform.IsChildOf(under) : (cullingMask & (1 << e.SceneObject.Layer)) == 0) continue;
+
             var quads = e.Billboards;
             for (int k = 0; k < quads.Length; k++) immediate.Billboard(quads[k].Position, quads[k].Size, quads[k].Color, e.Additive);
         }

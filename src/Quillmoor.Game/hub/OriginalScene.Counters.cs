@@ -1,14 +1,11 @@
 using System.Globalization;
-using Quillmoor.Tweens;
 
 namespace Quillmoor.Game;
 
 /// <summary>The coin, jewel and stamina counters and the stamina regeneration bar.</summary>
 public sealed partial class OriginalScene
 {
-    /// <summary>The bar's value being tweened; the image shows it capped at a full bar.</summary>
-    float powerBarValue;
-    TweenHandle powerBarTween;
+    readonly StaminaBar powerBar = new();
 
     public void refreshCoin(object?[]? param)
     {
@@ -32,34 +29,8 @@ public sealed partial class OriginalScene
     /// <summary><paramref name="param"/>[0] is the regeneration progress 0..1: the bar runs there in 0.8 s; at exactly 1 the counter pulses.</summary>
     public void refreshOnlinePower(object?[]? param)
     {
-        var v = view;
-        if (v == null || param is not { Length: > 0 }) return;
-        float target = param[0] switch
-        {
-            float f => f,
-            double d => (float)d,
-            int i => i,
-            _ => float.NaN,
-        };
-        if (float.IsNaN(target)) return;
-        var bar = v.playerPower.bar;
-        killPowerBarTween();
-        powerBarValue = bar.FillAmount;
-        powerBarTween = Tween.To(getPowerBar, setPowerBar, target, PowerBarSeconds);
-        if (target == 1f) v.playerPower.GetTransition("t0")?.Play(null, 1, 0);
+        if (view is { } v) powerBar.show(v.playerPower, param);
     }
 
-    float getPowerBar() => powerBarValue;
-
-    void setPowerBar(float value)
-    {
-        powerBarValue = value;
-        if (view is { } v) v.playerPower.bar.FillAmount = Math.Clamp(value, 0f, 1f);
-    }
-
-    void killPowerBarTween()
-    {
-        if (powerBarTween.IsActive) powerBarTween.Kill(false);
-        powerBarTween = default;
-    }
+    void killPowerBarTween() => powerBar.stop();
 }

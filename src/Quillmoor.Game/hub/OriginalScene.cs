@@ -15,7 +15,7 @@ public sealed partial class OriginalScene : SceneBase
     /// <summary>Stamina shown after the slash; a larger stock still reads "99/50".</summary>
     public const int PowerShownCap = DataMgr.PowerCap;
     public const int PowerShownMax = 99;
-    public const float PowerBarSeconds = 0.8f;
+    public const float PowerBarSeconds = StaminaBar.Seconds;
 
     /// <summary>The hub's component while it is shown (the base class's view, typed).</summary>
     public new OriginalMainView? view

@@ -61,6 +61,25 @@ public class AutoplayWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_tower_autoplay_climbs_three_floors_from_its_prepared_profile_and_returns_to_the_hub()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data"), shots = FreshDir("shots");
+        var r = GameProcess.Run(["--autoplay", "tower", "--shots", shots, "--data-dir", data, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: tower passed", r.Stdout);
+        foreach (var name in new[] { "t1-tower", "t2-battle", "t3-change-card", "t4-round", "t5-result" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+        Assert.Equal(3, profile.RootElement.GetProperty("climbLv").GetInt32());
+    }
+
+    [Fact]
     public void The_eggs_autoplay_hatches_both_eggs_and_collects_the_chest_on_a_throw_away_player()
     {
         if (Skip()) return;

@@ -5,7 +5,7 @@ using Quillmoor.UI;
 namespace Game;
 
 /// <summary>Component "battleCard" of package "Game".</summary>
-public partial class battleCard : UiComponent
+public partial class battleCard : UiButton
 {
     public const string URL = "ui://sb8lj51yhf6ec1f";
 
