@@ -26,6 +26,10 @@ public sealed record DesktopOptions
 
     /// <summary>"--monsters N" with "--bench field": the wild monsters in the fight (null: the island's own).</summary>
     public int? Monsters { get; init; }
+
+    /// <summary>"--bench arena": a gym arena with full squads on both sides.</summary>
+    public bool BenchArena { get; init; }
+
     /// <summary>"--island N" with "--bench field": the island to fight on, round its boss.</summary>
     public int? BenchIsland { get; init; }
 
@@ -71,16 +75,18 @@ public sealed record DesktopOptions
                                eight by default)
           --bench summary      the empty frame and the field at 8, 16, 32 and 64 monsters, one
                                table row each
+          --bench arena        play a gym arena with nine fighters a side and print its timings
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
           --autoplay NAME      let a scripted player play NAME (tutorial, tutorial-keys, tutorial-pad,
-                               eggs, hub-tour, tower, island N for N = 1..10) through the joystick and taps
-                               (tutorial-keys: the keys alone; tutorial-pad: a gamepad alone);
-                               exits 0 when it reaches its goal, 5 with a message when it gets stuck.
-                               Without --data-dir it plays in a fresh temporary data directory;
-                               eggs, hub-tour, tower and island N start from a prepared profile of their own
-                               and refuse a data directory that already holds one
+                               eggs, hub-tour, tower, island N or gym N for N = 1..10) through the
+                               joystick and taps (tutorial-keys: the keys alone; tutorial-pad: a
+                               gamepad alone); exits 0 when it reaches its goal, 5 with a message
+                               when it gets stuck. Without --data-dir it plays in a fresh temporary
+                               data directory; eggs, hub-tour, tower, island N and gym N start from a
+                               prepared profile of their own and refuse a data directory that
+                               already holds one
           --shots DIR          with --autoplay: save a picture of each moment of the play in DIR
           --fullscreen         start fullscreen (F11 switches while playing)
           --window WxH         open the window W × H pixels (for example 540x960); without it the
@@ -123,6 +129,11 @@ public sealed record DesktopOptions
                     {
                         i++;
                         o = o with { BenchSummary = true };
+                    }
+                    else if (i + 1 < args.Count && args[i + 1] == "arena")
+                    {
+                        i++;
+                        o = o with { BenchArena = true };
                     }
                     break;
                 case "--monsters":
@@ -170,8 +181,8 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     if (Value() is not { } script) return (null, "--autoplay needs a script name: " + string.Join(", ", AutoplayScripts.Names));
-                    // "--autoplay island 3" names one script in two words
-                    if (script == "island" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) script += " " + args[++i];
+                    // "--autoplay island 3" and "--autoplay gym 3" name one script in two words
+                    if (script is "island" or "gym" && i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) script += " " + args[++i];
                     if (!AutoplayScripts.Names.Contains(script)) return (null, $"no autoplay script '{script}' (there are: {string.Join(", ", AutoplayScripts.Names)})");
                     o = o with { Autoplay = script };
                     break;

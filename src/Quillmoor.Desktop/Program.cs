@@ -38,7 +38,7 @@ public static class Program
         }
 
         // the field bench plays on a profile of its own, never on the player's
-        if (options.BenchField || options.BenchSummary) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
+        if (options.BenchField || options.BenchSummary || options.BenchArena) options = options with { DataDir = FieldBenchmark.PrepareDataDirectory() };
         if (options.Autoplay is not null && options.DataDir is null)
         {
             // a scripted play starts as a new player and must not touch the player's own data
@@ -72,6 +72,7 @@ public static class Program
         }
         int benchFrames = options.Frames > 30 || args.Contains("--frames") ? options.Frames : Benchmark.DefaultFrames;
         if (options.BenchField || options.BenchSummary) return FieldBenchmark.Run(app, benchFrames, options.BenchIsland);
+        if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
         if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();

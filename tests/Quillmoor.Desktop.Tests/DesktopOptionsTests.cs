@@ -29,7 +29,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--bench", "field", "--monsters", "64" }, true, false, 64, 30)]
     [InlineData(new[] { "--bench", "--frames", "20" }, false, false, null, 20)]
     [InlineData(new[] { "--bench", "summary", "--frames", "50" }, false, true, null, 50)]
-    public void The_bench_runs_the_field_when_asked(string[] args, bool field, bool summary, int? monsters, int frames)
+    [InlineData(new[] { "--bench", "arena", "--frames", "40" }, false, false, null, 40, true)]
+    public void The_bench_runs_the_field_when_asked(string[] args, bool field, bool summary, int? monsters, int frames, bool arena = false)
     {
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(error);
@@ -37,6 +38,7 @@ public class DesktopOptionsTests
         Assert.Equal(field, o.BenchField);
         Assert.Equal(summary, o.BenchSummary);
         Assert.Equal(monsters, o.Monsters);
+        Assert.Equal(arena, o.BenchArena);
         Assert.Equal(frames, o.Frames);
         Assert.True(o.ToLaunchOptions().Unattended);
         Assert.Null(o.BenchIsland);
@@ -87,6 +89,8 @@ public class DesktopOptionsTests
     [InlineData("--autoplay", "tutorial", "--shots")]
     [InlineData("--autoplay", "tutorial", "--screenshot", "x.png")]
     [InlineData("--autoplay", "tutorial", "--scene", "1")]
+    [InlineData("--autoplay", "gym")]
+    [InlineData("--autoplay", "gym", "11")]
     [InlineData("--bench", "field", "--island", "11")]
     [InlineData("--bench", "field", "--island", "0")]
     [InlineData("--bench", "--island", "3")]
@@ -102,6 +106,16 @@ public class DesktopOptionsTests
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "gym", "1" }, "gym 1")]
+    [InlineData(new[] { "--autoplay", "gym", "10", "--lang", "en" }, "gym 10")]
+    public void Reads_the_gym_autoplay_with_its_gym(string[] args, string script)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(script, o!.Autoplay);
     }
 
     [Theory]

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Quillmoor.Tools.SceneGen;
 using Quillmoor.Tools.TemplateFormat;
 
-// Writes the island scenes (Scenes/Map1..Map10, Scenes/Home) and the environment templates
+// Writes the island scenes (Scenes/Map1..Map10, Scenes/Home), the gym arenas (Scenes/Arena1..Arena10) and the environment templates
 // (prefabs/env) from the island designs and the map table. The same inputs always give the same
 // bytes, so --check tells whether the committed files are current.
 string? resources = null, preview = null;
@@ -42,6 +42,7 @@ for (int lv = 1; lv <= 10; lv++)
     files[$"Scenes/Map{lv}.json"] = new IslandScene(Designs.For(lv, pts), trainerModel).Build();
 }
 files["Scenes/Home.json"] = new HomeScene(trainerModel).Build();
+for (int gym = 1; gym <= 10; gym++) files[$"Scenes/Arena{gym}.json"] = new ArenaStage(gym, trainerModel).Build();
 
 var utf8 = new UTF8Encoding(false);
 var output = new TemplateFiles(resources, check);

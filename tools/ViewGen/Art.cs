@@ -221,10 +221,15 @@ static class Art
         {
             c.Fill(Union(Segment(new(14, 50), new(50, 14), 6), Segment(new(14, 14), new(50, 50), 6)), "#ffffff");
         }),
+        // the sea chart's boat: a little sailing boat with a red hull and a white sail
         new("boot", 48, 48, null, c =>
         {
-            c.Fill(Union(RoundRect(14, 6, 16, 30, 6), RoundRect(14, 28, 28, 14, 7)), "#8a5a3c");
-            c.Fill(RoundRect(14, 6, 16, 6, 3), "#c77d3a");
+            c.Shadow(Polygon(new(6, 34), new(42, 34), new(36, 43), new(12, 43)), 0, 2, 3, 0.25f);
+            c.Fill(Polygon(new(22, 5), new(22, 30), new(7, 30)), "#ffffff");
+            c.Fill(Polygon(new(26, 9), new(26, 30), new(39, 30)), "#fff3d6");
+            c.Fill(Segment(new(24, 4), new(24, 34), 1.5f), "#8a5a3c");
+            c.Fill(Polygon(new(6, 33), new(42, 33), new(36, 43), new(12, 43)), "#e2574c");
+            c.Fill(RoundRect(9, 33, 30, 3, 1.5f), "#ffffff", 0.7f);
         }),
         new("ribbon", 160, 56, "48,20,48,20", c =>
         {

@@ -24,6 +24,8 @@ public static class AutoplayScripts
         {
             int n = lv;
             d["island " + n] = () => IslandScript.Create(n);
+            // "gym N": gym N challenged from the chart by a player past every island
+            d["gym " + n] = () => GymScript.Create(n);
         }
         return d;
     }

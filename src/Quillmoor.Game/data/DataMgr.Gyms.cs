@@ -52,4 +52,29 @@ public sealed partial class DataMgr
             savePlayerData();
         }
     }
+
+    /// <summary>Gym sweeps a day.</summary>
+    public const int DailySweeps = 2;
+
+    /// <summary>
+    /// Sweeps left today. A session that runs past midnight starts the new day here (as a start-up
+    /// on the new day would), so yesterday's count does not hold today's sweeps back.
+    /// </summary>
+    public int sweepsLeftToday()
+    {
+        if (isPassNextDay())
+        {
+            Log.Info("a new day began while playing; the daily records start again");
+            dailyReset();
+            userLoginTime = GetTimeStamp();
+        }
+        return Math.Max(0, DailySweeps - m_userInfo.daoGuanInfo.DailysweepNum);
+    }
+
+    /// <summary>Counts one sweep of today.</summary>
+    public void addSweep()
+    {
+        m_userInfo.daoGuanInfo.DailysweepNum += 1;
+        savePlayerData();
+    }
 }

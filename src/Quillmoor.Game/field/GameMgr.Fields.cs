@@ -12,8 +12,8 @@ public sealed partial class GameMgr
     /// <summary>Always 8 slots; slot i holds the pet of the i-th usable lineup entry, or null.</summary>
     public List<PetControl?> petArr = NewPetSlots();
     public List<ObstacleControl> obstacleArr = new();
-    public List<AnimalControl> arenaMonsterArr = new();
-    public List<AnimalControl> arenaPetArr = new();
+    public List<ArenaMonsterControl> arenaMonsterArr = new();
+    public List<ArenaPetControl> arenaPetArr = new();
     public bool arenaIsSettle;
     public bool arenaIsStartGame;
 

@@ -89,12 +89,21 @@ public sealed partial class GameMgr
         {
             if (pet is null || pet.IsDestroyed) continue;
             releasesRunning++;
-            releaseOne(pet, start);
+            releaseOne(pet, start, releaseEnded);
         }
         if (releasesRunning == 0) goLive();
     }
 
-    void releaseOne(PetControl pet, Vector3 start)
+    void releaseEnded()
+    {
+        if (--releasesRunning <= 0) goLive();
+    }
+
+    /// <summary>
+    /// One creature's release from a ball thrown from <paramref name="start"/>: the flight, the glow,
+    /// the growth from a tenth of its size; <paramref name="onDone"/> when it stands at full size.
+    /// </summary>
+    internal static void releaseOne(AnimalControl pet, Vector3 start, Action onDone)
     {
         var end = pet.Transform.Position;
         var ball = FieldSpawn.At("prefabs/component/Player_Sphere", start);
@@ -127,7 +136,7 @@ public sealed partial class GameMgr
         seq.OnComplete(() =>
         {
             SceneObject.Destroy(appear);
-            if (--releasesRunning <= 0) goLive();
+            onDone();
         });
     }
 

@@ -160,4 +160,28 @@ public class AutoplayWindowTests(ITestOutputHelper output)
             }
         return sq / n - (sum / n) * (sum / n);
     }
+
+    [Fact]
+    public void The_gym_autoplay_arranges_fights_and_returns_to_the_chart_with_the_star_and_the_reward()
+    {
+        if (Skip()) return;
+        string data = FreshDir("data"), shots = FreshDir("shots");
+        var r = GameProcess.Run(["--autoplay", "gym", "2", "--shots", shots, "--data-dir", data, "--lang", "en"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("autoplay: gym 2 passed", r.Stdout);
+        foreach (var name in new[] { "01-chart", "02-challenge", "03-arrangement", "04-fight", "05-result", "06-reward", "07-chart-after" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), $"no picture {name}");
+            Assert.True(Variance(PngImage.Load(file)) > 200, $"{name} looks blank");
+        }
+        using var profile = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "User_Data")));
+        var root = profile.RootElement;
+        var stars = root.GetProperty("daoGuanInfo").GetProperty("passDifficultList").EnumerateArray().Select(e => e.GetInt32()).ToList();
+        Assert.Equal(1, stars[1]);
+        Assert.Equal(45, root.GetProperty("power").GetInt32());
+        Assert.True(root.GetProperty("coin").GetInt32() > 0);
+        Assert.NotEmpty(root.GetProperty("daoGuanFightData")[1].GetProperty("fightList").EnumerateArray());
+    }
 }

@@ -154,10 +154,7 @@ public class WindowTests
         var r = GameProcess.Run(["--bench", "field", "--frames", "60"], timeoutSeconds: 300);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
-        var lines = r.Stdout.TrimEnd().Split('\n');
-        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
-        Assert.True(m.Success, $"last line: {lines[^1]}");
-        Assert.Equal("60", m.Groups[1].Value);
+        AssertBenchLine(r.Stdout, 60);
         // the picture with the look pass off and each smoothing, measured in the same run
         foreach (var variant in new[] { "plain", "look, edges off", "look, edge filter" })
             Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
@@ -250,5 +247,27 @@ public class WindowTests
         Assert.Matches(@"bench: field island 10, \d+ monsters", r.Stdout);
         var skills = Regex.Match(r.Stdout, @"bench: boss of island 10: (\d+) skills begun");
         Assert.True(skills.Success && int.Parse(skills.Groups[1].Value) >= 1, "the boss cast no skill: " + skills.Value);
+    }
+
+    [Fact]
+    public void The_arena_benchmark_fights_nine_against_nine_and_prints_the_same_line()
+    {
+        if (Skip()) return;
+        var r = GameProcess.Run(["--bench", "arena", "--frames", "60"], timeoutSeconds: 300);
+        output.WriteLine(r.Stdout + r.Stderr);
+        Assert.Equal(0, r.ExitCode);
+        AssertBenchLine(r.Stdout, 60);
+        var arena = Regex.Match(r.Stdout, @"bench: arena gym 1, (\d+) pets and (\d+) monsters fighting, (\d+) shots in flight");
+        Assert.True(arena.Success, "no line about the arena");
+        Assert.Equal(("9", "9"), (arena.Groups[1].Value, arena.Groups[2].Value));
+    }
+
+    /// <summary>The benches' last line: the frame count and the timings.</summary>
+    static void AssertBenchLine(string stdout, int frames)
+    {
+        var lines = stdout.TrimEnd().Split('\n');
+        var m = Regex.Match(lines[^1], @"^bench: frames=(\d+) p50=([\d.]+)ms p95=([\d.]+)ms p99=([\d.]+)ms update=([\d.]+)ms draw=([\d.]+)ms alloc=(\d+)B/frame$");
+        Assert.True(m.Success, $"last line: {lines[^1]}");
+        Assert.Equal(frames.ToString(System.Globalization.CultureInfo.InvariantCulture), m.Groups[1].Value);
     }
 }

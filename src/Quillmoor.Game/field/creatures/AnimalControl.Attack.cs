@@ -99,7 +99,7 @@ public partial class AnimalControl
         };
     }
 
-    public void createBullet(int type)
+    public virtual void createBullet(int type)
     {
         if (attackTarget is null) return;
         var from = SceneObject.IsAlive(animal) ? animal!.Transform.FindDeep("BulletPosition") ?? animal.Transform : Transform;

@@ -26,7 +26,7 @@ public partial class AnimalControl
     }
 
     /// <summary>Death, or weakness for the first wild monster of an unowned, tameable species.</summary>
-    public void Die()
+    public virtual void Die()
     {
         if (IsAlive(blood)) blood!.SceneObject.SetActive(false);
         // a falling creature stops where it is struck instead of finishing its last walk
@@ -93,7 +93,7 @@ public partial class AnimalControl
         title = null;
     }
 
-    void slideBack(float distance)
+    protected void slideBack(float distance)
     {
         var back = -Transform.Forward;
         back.Y = 0f;

@@ -4,7 +4,7 @@ using Quillmoor.Engine;
 namespace Quillmoor.Game;
 
 /// <summary>A projectile that flies at its target and deals its damage on arrival.</summary>
-public sealed class BulletControl : Behaviour
+public class BulletControl : Behaviour
 {
     public float attack;
     public Transform? target;

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmoor.Engine;
+using Quillmoor.Game;
+using Quillmoor.Game.Autoplay;
+using Raylib_cs;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The arena under load: the real game booted on a finished-tutorial profile, gym 1's arena
+/// entered at its top difficulty as the challenge button enters it, both sides filled to nine
+/// fighters on their rings and given endless health, then the fight button pressed: the camera
+/// swing, the releases, and eighteen fighters walking, striking and shooting for the whole run.
+/// Prints the same lines as the field bench.
+/// </summary>
+public sealed class ArenaBenchmark
+{
+    public const int Gym = 1;
+    public const int Difficulty = 4;
+    public const int SquadLevel = 30;
+    const int Seed = 20250311;
+    const float EndlessHealth = 1e9f;
+
+    const int Warmup = 120;
+    const int SetupFrameCap = 60 * 60;
+    const float Dt = 1f / 60f;
+
+    /// <summary>Runs the bench, then deletes the throw-away data directory it played in.</summary>
+    public static int Run(DesktopApp app, int frameCount)
+    {
+        try
+        {
+            return run(app, frameCount);
+        }
+        finally
+        {
+            if (app.Options.DataDir is { } dir && Path.GetFileName(dir).StartsWith("qm-bench-", StringComparison.Ordinal))
+            {
+                try { Directory.Delete(dir, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
+
+    static int run(DesktopApp app, int frameCount)
+    {
+        Rand.Seed(Seed);
+        app.Boot();
+        if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
+        GymScenario.OwnSquad(Gym, GameMgr.ArenaRings, SquadLevel);
+        GymScenario.EnterArena(Gym, Difficulty);
+        if (!Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return 1;
+        GymScenario.FillBothSides(EndlessHealth);
+        ((ArenaWindow)ViewMgr.inst.currentScene!).onClickStart();
+        var game = GameMgr.inst;
+        if (!Until(app, () => game.arenaIsStartGame && !game.arenaReleasing, "the release")) return 1;
+
+        var frames = new FieldFrames(frameCount);
+        if (!Measure(app, frames)) return 1;
+        int bullets = 0;
+        foreach (var o in app.World.Scenes.ActiveScene.RootObjects)
+            if (o.GetComponent<ArenaBulletControl>() is not null) bullets++;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "bench: arena gym {0}, {1} pets and {2} monsters fighting, {3} shots in flight, {4} meshes ({5} triangles) drawn in {6} draw calls, picture {7}x{8}, window {9}x{10}",
+            Gym, fighting(game.arenaPetArr), fighting(game.arenaMonsterArr), bullets, app.Renderer.LastDrawCount, app.Renderer.LastTriangles,
+            app.Renderer.LastDrawCalls, Letterbox.DesignWidth, Letterbox.DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Console.WriteLine(frames.Detail());
+        Console.WriteLine(frames.Summary());
+        return 0;
+    }
+
+    static int fighting<T>(List<T> side) where T : ArenaAnimalControl
+    {
+        int n = 0;
+        foreach (var f in side)
+            if (!f.IsDestroyed && f.state is PetState.TOATTACK or PetState.ATTACk) n++;
+        return n;
+    }
+
+    /// <summary>The warm-up frames, then the measured ones, as the field bench measures them; false (said) when none was.</summary>
+    static bool Measure(DesktopApp app, FieldFrames frames)
+    {
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = app.World;
+        var sw = new Stopwatch();
+        int total = Warmup + frames.Capacity;
+        for (int f = 0; f < total; f++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            app.Audio?.Update();
+            double tUpdate = sw.Elapsed.TotalMilliseconds;
+            app.DrawPicture();
+            app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
+            double tAll = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+        }
+        if (frames.Count > 0) return true;
+        Console.Error.WriteLine("bench: the window closed before any frame was measured");
+        return false;
+    }
+
+    /// <summary>Runs whole frames (no timing, every fourth drawn) until <paramref name="done"/>; false (said) at the cap.</summary>
+    static bool Until(DesktopApp app, Func<bool> done, string what)
+    {
+        for (int f = 0; f < SetupFrameCap; f++)
+        {
+            if (done()) return true;
+            if (Raylib.WindowShouldClose()) break;
+            if (f % 4 == 0) app.Frame(Dt);
+            else app.World.Tick(Dt);
+        }
+        Console.Error.WriteLine($"bench: {what} did not come within {SetupFrameCap} frames");
+        return false;
+    }
+}
