@@ -23,7 +23,6 @@ public sealed class ArenaBenchmark
     const float EndlessHealth = 1e9f;
 
     const int Warmup = 120;
-    const int SetupFrameCap = 60 * 60;
     const float Dt = 1f / 60f;
 
     /// <summary>Runs the bench, then deletes the throw-away data directory it played in.</summary>
@@ -104,17 +103,5 @@ public sealed class ArenaBenchmark
         return false;
     }
 
-    /// <summary>Runs whole frames (no timing, every fourth drawn) until <paramref name="done"/>; false (said) at the cap.</summary>
-    static bool Until(DesktopApp app, Func<bool> done, string what)
-    {
-        for (int f = 0; f < SetupFrameCap; f++)
-        {
-            if (done()) return true;
-            if (Raylib.WindowShouldClose()) break;
-            if (f % 4 == 0) app.Frame(Dt);
-            else app.World.Tick(Dt);
-        }
-        Console.Error.WriteLine($"bench: {what} did not come within {SetupFrameCap} frames");
-        return false;
-    }
+    static bool Until(DesktopApp app, Func<bool> done, string what) => BenchSetup.Until(app, done, what);
 }

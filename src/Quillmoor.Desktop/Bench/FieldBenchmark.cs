@@ -29,7 +29,6 @@ public sealed class FieldBenchmark
     /// </summary>
     int Warmup => Math.Clamp(frames.Capacity, 60, 600);
     /// <summary>Frames the start-up and the level's opening may take before the bench gives up (game time, 1/60 s each).</summary>
-    const int SetupFrameCap = 60 * 60;
     const float Dt = 1f / 60f;
     const int Seed = 20250310;
 
@@ -236,18 +235,5 @@ public sealed class FieldBenchmark
         return false;
     }
 
-    /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>
-    bool Until(Func<bool> done, string what)
-    {
-        for (int f = 0; f < SetupFrameCap; f++)
-        {
-            if (done()) return true;
-            if (Raylib.WindowShouldClose()) break;
-            // every frame ticks; drawing every fourth keeps the start-up quick on a software renderer
-            if (f % 4 == 0) app.Frame(Dt);
-            else app.World.Tick(Dt);
-        }
-        Console.Error.WriteLine($"bench: {what} did not come within {SetupFrameCap} frames");
-        return false;
-    }
+    bool Until(Func<bool> done, string what) => BenchSetup.Until(app, done, what);
 }
