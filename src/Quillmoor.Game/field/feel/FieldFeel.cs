@@ -13,15 +13,21 @@ public static class FieldFeel
     public const string HitSound = nameof(AudioType.cardAttack1);
 
     static float lastHitSound = float.NegativeInfinity;
+    static World? lastHitWorld;
 
-    static FieldFeel() => ProcessState.OnReset(typeof(FieldFeel), () => lastHitSound = float.NegativeInfinity);
+    static FieldFeel() => ProcessState.OnReset(typeof(FieldFeel), () =>
+    {
+        lastHitSound = float.NegativeInfinity;
+        lastHitWorld = null;
+    });
 
     static void thud()
     {
         float now = Time.Now;
-        // a new level (or world) starts its clock again
-        if (now >= lastHitSound && now - lastHitSound < HitSoundGap) return;
+        // a new world starts its clock again, so the last sound of the one before never silences a hit
+        if (lastHitWorld == World.Current && now >= lastHitSound && now - lastHitSound < HitSoundGap) return;
         lastHitSound = now;
+        lastHitWorld = World.Current;
         FieldAudio.play(HitSound);
     }
 
