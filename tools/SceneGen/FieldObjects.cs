@@ -34,8 +34,7 @@ static class FieldObjects
             .Add(Part("stripe", "Cube", "#ff8a3d", 0.35f, 1.35f, -0.05f, 0.8f, 0.08f, 0.02f)));
         add(new Node("standing_stone").Add(Part("stone", "Capsule", "#9aa0ab", 0, 1.1f, 0, 0.8f, 0.7f, 0.55f, true))
             .Add(Lit("rune", "Cube", "#7ff0c8", V(0, 1.3f, -0.27f), V(0.22f, 0.4f, 0.02f))).With(Box(V(0.8f, 2.2f, 0.6f), V(0, 1.1f, 0), navStatic: true)));
-        add(new Node("gate_wall").Add(Part("wall", "Cube", "#b8b2a6", 0, 0.8f, 0, 2.1f, 1.6f, 0.8f, true))
-            .Add(Part("cap", "Cube", "#cfc9bc", 0, 1.68f, 0, 2.2f, 0.18f, 0.95f)).Add(Part("moss", "Sphere", "#6fbf55", 0.5f, 1.75f, 0.1f, 0.7f, 0.25f, 0.6f)));
+        foreach (var piece in GateWalls.All()) add(piece);
         add(new Node("lamp").Add(Part("pole", "Cylinder", "#5b5f6b", 0, 1.1f, 0, 0.1f, 1.1f, 0.1f, true))
             .Add(Lit("bulb", "Sphere", "#fff1a8", V(0, 2.3f, 0), V(0.36f, 0.36f, 0.36f))).Add(Part("hat", "Cone", "#3f4350", 0, 2.55f, 0, 0.5f, 0.25f, 0.5f)));
         add(new Node("flag").Add(Part("pole", "Cylinder", "#e8e8ee", 0, 1.6f, 0, 0.08f, 1.6f, 0.08f, true))

@@ -418,6 +418,16 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 .With(Behaviour("PortalControl", ("portalType", "Final"))));
     }
 
+    /// <summary>Where a wall piece stands: on the lowest ground under its length and depth, so no end of it floats.</summary>
+    float WallFoot(float x, float z)
+    {
+        float low = float.MaxValue;
+        for (int i = -1; i <= 1; i++)
+            for (int j = -1; j <= 1; j += 2)
+                low = MathF.Min(low, terrain.Height(x + i * GateWalls.Span / 2, z + j * 0.4f));
+        return low - 0.1f;
+    }
+
     IEnumerable<Node> FieldObjectsOnWay()
     {
         var g = d.Ground;
@@ -447,9 +457,9 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             for (int side = -1; side <= 1; side += 2)
                 for (int i = 0; i < 12; i++)
                 {
-                    float x = at.X + side * (FieldObjects.DoorWidth / 2 + 1.95f + 2.05f * i);
+                    float x = at.X + side * (FieldObjects.DoorWidth / 2 + 1.95f + GateWalls.Span * i);
                     if (terrain.Inland(x, dz) < 0.5f) break;
-                    wall.Add(Node.From(Prefabs.Dir + "gate_wall", $"wall{(side < 0 ? "L" : "R")}{i}").At(x, terrain.Height(x, dz) - 0.1f, dz));
+                    wall.Add(Node.From(Prefabs.Dir + GateWalls.Of(t.Name), $"wall{(side < 0 ? "L" : "R")}{i}").At(x, WallFoot(x, dz), dz));
                 }
             yield return wall;
         }

@@ -105,11 +105,15 @@ static class SceneFiles
         return true;
     }
 
-    /// <summary>Loads a scene file into a fresh headless world; behaviours without a type yet are dropped first.</summary>
-    public static (HeadlessHost Host, Scene Scene) Load(string name)
+    /// <summary>
+    /// Loads a scene file into a fresh headless world; behaviours without a type yet are dropped first.
+    /// <paramref name="edit"/> may change the scene's data before it loads.
+    /// </summary>
+    public static (HeadlessHost Host, Scene Scene) Load(string name, Action<JsonObject>? edit = null)
     {
         var host = new HeadlessHost();
         var json = Read(name);
+        edit?.Invoke(json);
         foreach (var o in AllObjects(json))
             if (o["components"] is JsonArray cs)
                 for (int i = cs.Count - 1; i >= 0; i--)
