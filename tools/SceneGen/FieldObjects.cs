@@ -32,11 +32,14 @@ static class FieldObjects
         add(new Node("signpost").Add(Part("post", "Cylinder", "#8a5a36", 0, 0.8f, 0, 0.14f, 0.8f, 0.14f, true))
             .Add(Part("board", "Cube", "#e9c48a", 0.35f, 1.35f, 0, 1.1f, 0.36f, 0.08f)).Add(Part("tip", "Cube", "#e9c48a", 0.95f, 1.35f, 0, 0.26f, 0.26f, 0.08f).Turn(0, 0, 45))
             .Add(Part("stripe", "Cube", "#ff8a3d", 0.35f, 1.35f, -0.05f, 0.8f, 0.08f, 0.02f)));
-        add(new Node("standing_stone").Add(Part("stone", "Capsule", "#9aa0ab", 0, 1.1f, 0, 0.8f, 0.7f, 0.55f, true))
-            .Add(Lit("rune", "Cube", "#7ff0c8", V(0, 1.3f, -0.27f), V(0.22f, 0.4f, 0.02f))).With(Box(V(0.8f, 2.2f, 0.6f), V(0, 1.1f, 0), navStatic: true)));
         foreach (var piece in GateWalls.All()) add(piece);
-        add(new Node("lamp").Add(Part("pole", "Cylinder", "#5b5f6b", 0, 1.1f, 0, 0.1f, 1.1f, 0.1f, true))
-            .Add(Lit("bulb", "Sphere", "#fff1a8", V(0, 2.3f, 0), V(0.36f, 0.36f, 0.36f))).Add(Part("hat", "Cone", "#3f4350", 0, 2.55f, 0, 0.5f, 0.25f, 0.5f)));
+        foreach (var boulder in Boulders.All()) add(boulder);
+        // seen from above, a dark hat hid the light: a small red hat with a gold knob leaves the glowing bulb showing round it
+        add(new Node("lamp").Add(Part("pole", "Cylinder", "#4f6475", 0, 1.1f, 0, 0.1f, 1.1f, 0.1f, true))
+            .Add(Part("collar", "Cylinder", "#ffcf4a", 0, 2.1f, 0, 0.2f, 0.04f, 0.2f))
+            .Add(Lit("bulb", "Sphere", "#fff1a8", V(0, 2.33f, 0), V(0.46f, 0.46f, 0.46f)))
+            .Add(Part("hat", "Cone", "#e0524f", 0, 2.64f, 0, 0.4f, 0.22f, 0.4f))
+            .Add(Part("knob", "Sphere", "#ffcf4a", 0, 2.78f, 0, 0.12f, 0.12f, 0.12f)));
         add(new Node("flag").Add(Part("pole", "Cylinder", "#e8e8ee", 0, 1.6f, 0, 0.08f, 1.6f, 0.08f, true))
             .Add(new Node("cloth").At(0, 2.8f, 0).With(Pose(1.4f, new Motion("", "Swing", V(0, 1, 0), 12)))
                 .Add(Part("pennant", "Wedge", "#ff5a4f", 0.55f, 0, 0, 0.06f, 0.55f, 1.1f).Turn(0, 90))));
@@ -93,19 +96,25 @@ static class FieldObjects
             .Add(Lit("l", "Sphere", "#ff5fa8", V(-0.16f, 0, 0), V(0.36f, 0.36f, 0.3f))).Add(Lit("r", "Sphere", "#ff5fa8", V(0.16f, 0, 0), V(0.36f, 0.36f, 0.3f)))
             .Add(Lit("tip", "Cone", "#ff5fa8", V(0, -0.25f, 0), V(0.5f, 0.4f, 0.3f), 1f, V(180, 0, 0))));
 
+    /// <summary>The treasure chest: a rounded red body under a barrel lid, banded in gold; the lid swings back on its hinge.</summary>
     static Node PropBox()
     {
+        const string red = "#c0392b", redDark = "#a8322a", gold = "#ffd84f";
         var lid = new Node("lid").At(0, 0.8f, 0.45f).With(Pose(1f,
                 new Motion("PropBox_Openning", "Swing", V(1, 0, 0), -105, 0.25f),
                 new Motion("PropBox_Openned", "Swing", V(1, 0, 0), -105, 0, 0.25f)))
-            .Add(Part("top", "Cube", "#c0392b", 0, 0.18f, -0.45f, 1.3f, 0.36f, 0.92f, true))
-            .Add(Part("trim", "Cube", "#ffd84f", 0, 0.2f, -0.45f, 0.2f, 0.4f, 0.96f));
+            .Add(GateWalls.Block("top", red, 0, -0.02f, -0.45f, 1.3f, 0.42f, 0.92f, 0.4f))
+            .Add(GateWalls.Block("trim", gold, 0, -0.02f, -0.45f, 0.2f, 0.45f, 0.97f, 0.42f))
+            .Add(GateWalls.Block("trimL", gold, -0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f))
+            .Add(GateWalls.Block("trimR", gold, 0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f));
         return new Node("prop_box")
             .With(Box(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0))).With(NavBox(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0)))
             .With(Animator(("PropBox_Idle", 1f, true), ("PropBox_Openning", 1f, false), ("PropBox_Openned", 1f, true)))
-            .Add(Part("base", "Cube", "#a8322a", 0, 0.4f, 0, 1.25f, 0.8f, 0.9f, true))
-            .Add(Part("band", "Cube", "#ffd84f", 0, 0.4f, 0, 0.2f, 0.82f, 0.94f))
-            .Add(Lit("lock", "Cube", "#fff3a0", V(0, 0.72f, -0.47f), V(0.2f, 0.24f, 0.05f)))
+            .Add(GateWalls.Block("base", redDark, 0, 0, 0, 1.25f, 0.8f, 0.9f, 0.1f))
+            .Add(GateWalls.Block("band", gold, 0, 0, 0, 0.2f, 0.82f, 0.94f, 0.1f))
+            .Add(GateWalls.Block("foot", "#7a2a22", 0, -0.02f, 0, 1.32f, 0.12f, 0.96f, 0.05f))
+            .Add(Lit("lock", "Cube", "#fff3a0", V(0, 0.68f, -0.48f), V(0.24f, 0.28f, 0.05f)))
+            .Add(Part("keyhole", "Cube", "#7a4a10", 0, 0.66f, -0.51f, 0.06f, 0.12f, 0.02f))
             .Add(lid);
     }
 

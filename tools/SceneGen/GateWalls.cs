@@ -172,7 +172,7 @@ static class GateWalls
     }
 
     /// <summary>A block at (x, y0, z) standing up from y0, its top edges rounded by <paramref name="round"/>.</summary>
-    static Node Block(string name, string colour, float x, float y0, float z, float width, float height, float depth, float round, bool pebble = false) =>
+    public static Node Block(string name, string colour, float x, float y0, float z, float width, float height, float depth, float round, bool pebble = false) =>
         new Node(name).At(x, y0, z).With(CustomMesh(Loaf(width, height, depth, round, pebble), colour));
 
     /// <summary>
@@ -184,7 +184,9 @@ static class GateWalls
     public static Mesh Loaf(float width, float height, float depth, float round, bool pebble = false)
     {
         const int steps = 3;
-        float r = MathF.Min(round, MathF.Min(pebble ? height / 2 : height, MathF.Min(depth, width) / 2));
+        float r = MathF.Min(round, MathF.Min(pebble ? height / 2 : height, depth / 2));
+        // a thin slice (a band round a chest) keeps the full round across and only a little bevel at its ends
+        float bevel = MathF.Min(r, width / 4);
         float hz = depth / 2, hx = width / 2, mid = height / 2, low = pebble ? r : 0f;
         // the cross-section, from the front foot up, over the top and down the back (z, y)
         var outline = new List<Vector2>();
@@ -201,11 +203,11 @@ static class GateWalls
         Corner(hz - r, height - r, r, MathF.PI / 2);
         Corner(hz - low, low, low, 0f);
         // swept along x through four rings, the outer two drawn in: the bevelled ends
-        float k = r * 0.6f;
+        float k = bevel * 0.6f;
         Vector3 Ring(int ring, Vector2 p)
         {
             bool end = ring == 0 || ring == 3;
-            float x = ring switch { 0 => -hx, 1 => -hx + r, 2 => hx - r, _ => hx };
+            float x = ring switch { 0 => -hx, 1 => -hx + bevel, 2 => hx - bevel, _ => hx };
             return end ? new Vector3(x, mid + (p.Y - mid) * (mid - k) / mid, p.X * (hz - k) / hz) : new Vector3(x, p.Y, p.X);
         }
         var m = new Mesh();

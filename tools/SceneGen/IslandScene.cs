@@ -213,7 +213,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             for (int i = 0; i < 4; i++)
             {
                 float sx = i % 2 == 0 ? a.X - 1.2f : a.Z + 1.2f, sz = i < 2 ? a.Y + 1.5f : a.W - 1.5f;
-                n.Add(Node.From(Prefabs.Dir + "standing_stone", "stone" + i).At(sx, terrain.Height(sx, sz), sz).Yaw(i * 90));
+                n.Add(Node.From(Prefabs.Dir + Boulders.StandingStoneOf(d.Theme.Name), "stone" + i).At(sx, terrain.Height(sx, sz), sz).Yaw(i * 90));
             }
             // no props on the paved field: circles along its length, each as wide as the field
             for (float z = a.Y; z <= a.W + 0.01f; z += 2f) Clear(new Vector3(cx, g, z), (a.Z - a.X) / 2 + 1.4f);
@@ -226,7 +226,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             float ang = (i + 0.5f) * MathF.PI / 4;
             if (MathF.Abs(MathF.Sin(ang)) > 0.85f) continue; // leave the way in and out open
             var p = new Vector3(b.X + MathF.Cos(ang) * (ring.Half + 1.2f), g, b.Z + MathF.Sin(ang) * (ring.Half + 0.6f));
-            n.Add(Node.From(Prefabs.Dir + "standing_stone", "stone" + i).At(p).Yaw(-ang * 180 / MathF.PI + 90));
+            n.Add(Node.From(Prefabs.Dir + Boulders.StandingStoneOf(d.Theme.Name), "stone" + i).At(p).Yaw(-ang * 180 / MathF.PI + 90));
         }
         Clear(new Vector3(b.X, g, b.Z), ring.Half + 2.5f);
         return n;
@@ -317,7 +317,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                     n.Add(detail);
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
-                var prop = Node.From(Prefabs.Dir + what, $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
+                var prop = Node.From(Prefabs.Dir + (what == "rock" ? Boulders.Of(t.Name) : what), $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
                 if (thicket) prop.With(Box(new Vector3(0.6f, 2f, 0.6f), new Vector3(0, 1f, 0), navStatic: true));
                 n.Add(prop);
             }
@@ -443,7 +443,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                 for (int i = 0; i < 3; i++)
                 {
                     float x = at.X + side * (at.Half + 0.9f + 1.3f * i);
-                    rocks.Add(Node.From(Prefabs.Dir + "rock", $"rock{(side < 0 ? "L" : "R")}{i}").At(x, terrain.Height(x, fz) - 0.1f, fz + 0.4f * i).Size(1.3f - 0.15f * i).Yaw(40 * i));
+                    rocks.Add(Node.From(Prefabs.Dir + Boulders.Of(t.Name), $"rock{(side < 0 ? "L" : "R")}{i}").At(x, terrain.Height(x, fz) - 0.1f, fz + 0.4f * i).Size(1.3f - 0.15f * i).Yaw(40 * i));
                 }
             yield return rocks;
         }
