@@ -17,7 +17,21 @@ static class Boulders
     /// <summary>The template of a theme's standing stone.</summary>
     public static string StandingStoneOf(string theme) => "standing_stone_" + theme.Replace(' ', '_');
 
-    public static IEnumerable<Node> All() => Theme.All.Values.SelectMany(t => new[] { Boulder(t), StandingStone(t) });
+    /// <summary>The template of a theme's thing: its own boulder or pebble for the plain ones, else the thing itself.</summary>
+    public static string Template(string what, string theme) => what switch
+    {
+        "rock" => Of(theme),
+        "rock_small" => PebbleOf(theme),
+        _ => what,
+    };
+
+    static string PebbleOf(string theme) => "rock_small_" + theme.Replace(' ', '_');
+
+    public static IEnumerable<Node> All() => Theme.All.Values.SelectMany(t => new[] { Boulder(t), StandingStone(t), Pebble(t) });
+
+    /// <summary>A small stone of the island's own, a shade lighter than its boulders so it reads on the ground.</summary>
+    static Node Pebble(Theme t) => new Node(PebbleOf(t.Name))
+        .Add(Part("a", "Sphere", Tint.Shade(Tint.Mix(t.Rock, "#d9cdb4", 0.15f), 0.12f), 0, 0.12f, 0, 0.55f, 0.35f, 0.45f));
 
     /// <summary>The stones round the boss's ground: the island's stone with a rune glowing in its colour.</summary>
     static Node StandingStone(Theme t) => new Node(StandingStoneOf(t.Name))

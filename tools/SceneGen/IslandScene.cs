@@ -141,7 +141,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
             {
                 float a = i * 2.1f + sp.Id;
                 var what = d.Theme.Smalls[(sp.Id + i) % d.Theme.Smalls.Length];
-                nest.Add(Node.From(Prefabs.Dir + what, "rim" + i).At(MathF.Cos(a) * 1.25f, 0, MathF.Sin(a) * 1.25f).Size(0.7f).Yaw(i * 71));
+                nest.Add(Node.From(Prefabs.Dir + Boulders.Template(what, d.Theme.Name), "rim" + i).At(MathF.Cos(a) * 1.25f, 0, MathF.Sin(a) * 1.25f).Size(0.7f).Yaw(i * 71));
             }
             n.Add(nest);
         }
@@ -317,7 +317,7 @@ sealed class IslandScene(IslandDesign d, bool trainerModel)
                     n.Add(detail);
                 if (what is null) continue;
                 float y = terrain.Height(x, z);
-                var prop = Node.From(Prefabs.Dir + (what == "rock" ? Boulders.Of(t.Name) : what), $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
+                var prop = Node.From(Prefabs.Dir + Boulders.Template(what, t.Name), $"{what}_{k++}").At(x, y - 0.05f, z).Yaw(MathF.Round(roll * 360)).Size(size);
                 if (thicket) prop.With(Box(new Vector3(0.6f, 2f, 0.6f), new Vector3(0, 1f, 0), navStatic: true));
                 n.Add(prop);
             }
