@@ -203,7 +203,8 @@ static class GateWalls
         Corner(hz - r, height - r, r, MathF.PI / 2);
         Corner(hz - low, low, low, 0f);
         // swept along x through four rings, the outer two drawn in: the bevelled ends
-        float k = bevel * 0.6f;
+        // drawn in by at most half the block's half height or depth, so a flat block's ends do not shrink to a line
+        float k = MathF.Min(bevel * 0.6f, 0.5f * MathF.Min(mid, hz));
         Vector3 Ring(int ring, Vector2 p)
         {
             bool end = ring == 0 || ring == 3;
@@ -216,9 +217,9 @@ static class GateWalls
         {
             int ia = smooth ? m.Shared(a) : m.Vertex(a), ib = smooth ? m.Shared(b) : m.Vertex(b);
             int ic = smooth ? m.Shared(c) : m.Vertex(c), id = smooth ? m.Shared(d) : m.Vertex(d);
-            var outward = (a + b + c + d) / 4 - centre;
-            Face(m, ia, ib, ic, outward);
-            Face(m, ia, ic, id, outward);
+            // one winding for both halves, taken from the diagonals: a sliver half alone could turn the wrong way
+            if (Vector3.Dot(Vector3.Cross(c - a, d - b), (a + b + c + d) / 4 - centre) < 0) (ib, id) = (id, ib);
+            m.Indices.AddRange([ia, ib, ic, ia, ic, id]);
         }
         int n = outline.Count, segments = pebble ? n : n - 1;
         for (int ring = 0; ring < 3; ring++)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
 
@@ -39,5 +40,55 @@ public class GateWallTests
         // the gate's own blockers are among the solids the level flow opens
         Assert.Contains(solids, s => s.StartsWith("leaf ", StringComparison.Ordinal));
         Assert.Contains(solids, s => s.StartsWith("fence ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every custom mesh under a template, with the path of the object that carries it.</summary>
+    static IEnumerable<(string Path, Vector3[] Vertices, int[] Indices)> Blocks(JsonObject o, string path)
+    {
+        foreach (var c in SceneFiles.Components(o, "MeshRenderer"))
+            if (c["CustomMesh"] is JsonObject m)
+                yield return (path,
+                    m["Vertices"]!.AsArray().Select(v => new Vector3(v![0]!.GetValue<float>(), v[1]!.GetValue<float>(), v[2]!.GetValue<float>())).ToArray(),
+                    m["Indices"]!.AsArray().Select(i => i!.GetValue<int>()).ToArray());
+        foreach (var k in (o["children"] as JsonArray ?? []).OfType<JsonObject>())
+            foreach (var b in Blocks(k, path + "/" + k["name"]))
+                yield return b;
+    }
+
+    [Fact]
+    public void The_rounded_blocks_of_the_walls_and_the_chest_are_closed_and_face_outwards()
+    {
+        // the renderer culls back faces: a triangle wound inwards is a hole, an open edge a gap to see through
+        var dir = Path.Combine(SceneFiles.ResourcesDir, "prefabs", "env");
+        var files = Directory.GetFiles(dir, "gate_wall_*.json").Append(Path.Combine(dir, "prop_box.json")).ToList();
+        Assert.True(files.Count >= 10, "the wall pieces' templates are missing");
+        foreach (var file in files)
+        {
+            var root = (JsonObject)JsonNode.Parse(File.ReadAllText(file))!;
+            var blocks = Blocks(root, Path.GetFileNameWithoutExtension(file)).ToList();
+            Assert.NotEmpty(blocks);
+            foreach (var (path, v, ix) in blocks)
+            {
+                // the blocks are convex: every face points away from the middle of the block
+                var middle = (v.Aggregate(new Vector3(float.MaxValue), Vector3.Min) + v.Aggregate(new Vector3(float.MinValue), Vector3.Max)) / 2;
+                var edges = new Dictionary<(long, long), int>();
+                long Key(Vector3 p) => (long)MathF.Round(p.X * 1000) * 1_000_003_000L + (long)MathF.Round(p.Y * 1000) * 1_000_003L + (long)MathF.Round(p.Z * 1000);
+                for (int t = 0; t < ix.Length; t += 3)
+                {
+                    Vector3 a = v[ix[t]], b = v[ix[t + 1]], c = v[ix[t + 2]];
+                    var n = Vector3.Cross(b - a, c - a);
+                    if (n.LengthSquared() > 1e-12f)
+                        Assert.True(Vector3.Dot(n, (a + b + c) / 3 - middle) > 0, $"{path}: triangle {t / 3} faces inwards");
+                    foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                    {
+                        // an edge met once from each side closes the surface; count it by its ends, not its vertices
+                        var key = (Key(p), Key(q));
+                        edges[key] = edges.GetValueOrDefault(key) + 1;
+                    }
+                }
+                foreach (var ((p, q), count) in edges)
+                    Assert.True(edges.GetValueOrDefault((q, p)) == count, $"{path}: an open edge");
+            }
+        }
     }
 }
