@@ -41,11 +41,10 @@ static class Boulders
 
     static Node Boulder(Theme t)
     {
-        string stone = Tint.Mix(t.Rock, "#d9cdb4", 0.15f), stoneLight = Tint.Shade(stone, 0.18f);
-        // the big stone and a pebble at its foot, as the plain rock has; the top takes the second round
+        string stone = Tint.Mix(t.Rock, "#d9cdb4", 0.15f);
+        // the big stone as the plain rock has; its top takes the place of the plain rock's second stone, so it costs no more
         var n = new Node(Of(t.Name))
-            .Add(Part("a", "Sphere", stone, 0, 0.35f, 0, 1.6f, 1.0f, 1.3f, true).Turn(0, 20))
-            .Add(Part("pebble", "Sphere", stoneLight, 0.72f, 0.12f, -0.42f, 0.42f, 0.3f, 0.38f));
+            .Add(Part("a", "Sphere", stone, 0, 0.35f, 0, 1.6f, 1.0f, 1.3f, true).Turn(0, 20));
         Node Cap(string colour) => Part("cap", "Sphere", colour, -0.1f, 0.72f, 0.02f, 1.12f, 0.38f, 0.92f).Turn(0, 20);
         return t.Name switch
         {
