@@ -103,16 +103,16 @@ static class FieldObjects
         var lid = new Node("lid").At(0, 0.8f, 0.45f).With(Pose(1f,
                 new Motion("PropBox_Openning", "Swing", V(1, 0, 0), -105, 0.25f),
                 new Motion("PropBox_Openned", "Swing", V(1, 0, 0), -105, 0, 0.25f)))
-            .Add(GateWalls.Block("top", red, 0, -0.02f, -0.45f, 1.3f, 0.42f, 0.92f, 0.4f))
-            .Add(GateWalls.Block("trim", gold, 0, -0.02f, -0.45f, 0.2f, 0.45f, 0.97f, 0.42f))
-            .Add(GateWalls.Block("trimL", gold, -0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f))
-            .Add(GateWalls.Block("trimR", gold, 0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f));
+            .Add(Blocks.Block("top", red, 0, -0.02f, -0.45f, 1.3f, 0.42f, 0.92f, 0.4f))
+            .Add(Blocks.Block("trim", gold, 0, -0.02f, -0.45f, 0.2f, 0.45f, 0.97f, 0.42f))
+            .Add(Blocks.Block("trimL", gold, -0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f))
+            .Add(Blocks.Block("trimR", gold, 0.5f, -0.02f, -0.45f, 0.1f, 0.44f, 0.95f, 0.41f));
         return new Node("prop_box")
             .With(Box(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0))).With(NavBox(V(1.3f, 1.2f, 0.95f), V(0, 0.6f, 0)))
             .With(Animator(("PropBox_Idle", 1f, true), ("PropBox_Openning", 1f, false), ("PropBox_Openned", 1f, true)))
-            .Add(GateWalls.Block("base", redDark, 0, 0, 0, 1.25f, 0.8f, 0.9f, 0.1f))
-            .Add(GateWalls.Block("band", gold, 0, 0, 0, 0.2f, 0.82f, 0.94f, 0.1f))
-            .Add(GateWalls.Block("foot", "#7a2a22", 0, -0.02f, 0, 1.32f, 0.12f, 0.96f, 0.05f))
+            .Add(Blocks.Block("base", redDark, 0, 0, 0, 1.25f, 0.8f, 0.9f, 0.1f))
+            .Add(Blocks.Block("band", gold, 0, 0, 0, 0.2f, 0.82f, 0.94f, 0.1f))
+            .Add(Blocks.Block("foot", "#7a2a22", 0, -0.02f, 0, 1.32f, 0.12f, 0.96f, 0.05f))
             .Add(Lit("lock", "Cube", "#fff3a0", V(0, 0.68f, -0.48f), V(0.24f, 0.28f, 0.05f)))
             .Add(Part("keyhole", "Cube", "#7a4a10", 0, 0.66f, -0.51f, 0.06f, 0.12f, 0.02f))
             .Add(lid);

@@ -7,8 +7,6 @@ namespace Quillmoor.Game.Tests.Islands;
 /// <summary>The wall the gate stands in is scenery: the way and what blocks it are the outline's and the gate's alone.</summary>
 public class GateWallTests
 {
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
-
     /// <summary>The walkable cells once the gates have carved the grid, and every solid collider by place and size.</summary>
     static (bool[] Walkable, List<string> Solids) Blockers(int lv, Action<JsonObject>? edit = null)
     {
@@ -23,7 +21,7 @@ public class GateWallTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(IslandLayoutTests.Levels), MemberType = typeof(IslandLayoutTests))]
     public void Taking_the_wall_pieces_away_changes_no_walkable_cell_and_no_solid(int lv)
     {
         var scene = SceneFiles.Read("Map" + lv);
