@@ -56,7 +56,7 @@ public sealed record DesktopOptions
     public bool Plain { get; init; }
 
     /// <summary>How the 3D edges are smoothed when the look pass is on.</summary>
-    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Multisample;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.EdgeFilter;
 
     /// <summary>Debug lines on the console.</summary>
     public bool Verbose { get; init; }
@@ -92,7 +92,8 @@ public sealed record DesktopOptions
           --window WxH         open the window W × H pixels (for example 540x960); without it the
                                window opens where and as large as it was last closed
           --plain              draw without the look pass (unsmoothed edges, flat lighting and sea)
-          --aa msaa|fxaa|off   how the 3D edges are smoothed (default msaa: 4x multisampling)
+          --aa fxaa|msaa|off   how the 3D edges are smoothed (default fxaa: an edge filter;
+                               msaa: 4x multisampling, smoother thin lines at a higher cost)
           --verbose            print the debug log on the console
           --help               show this text
         """;

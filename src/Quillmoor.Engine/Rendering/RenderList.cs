@@ -33,12 +33,16 @@ public sealed class RenderList
         into.Sort(byDepth);
     }
 
-    public void Build(World world, Camera camera) => Build(world, camera, null);
+    public void Build(World world, Camera camera) => Build(world, camera, null, Camera.DesignHeight);
 
-    /// <summary>Only the renderers at or under <paramref name="root"/>, whatever their layer (a model holder's view).</summary>
-    public void BuildSubtree(World world, Camera camera, Transform root) => Build(world, camera, root);
+    /// <summary>
+    /// Only the renderers at or under <paramref name="root"/>, whatever their layer (a model holder's
+    /// view). Round shapes get the coarser forms a picture <paramref name="pictureHeight"/> pixels
+    /// high needs; 0 keeps the full ones.
+    /// </summary>
+    public void BuildSubtree(World world, Camera camera, Transform root, float pictureHeight = 0f) => Build(world, camera, root, pictureHeight);
 
-    void Build(World world, Camera camera, Transform? root)
+    void Build(World world, Camera camera, Transform? root, float pictureHeight)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -48,7 +52,7 @@ public sealed class RenderList
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
-        float pixelsAtOne = Camera.DesignHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float pixelsAtOne = pictureHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         var renderers = world.Services.Get<RenderRegistry>().Renderers;
         var probe = world.Services.Find<IGroundProbe>();
         for (int i = 0; i < renderers.Count; i++)
@@ -67,15 +71,14 @@ public sealed class RenderList
             }
             var (centre, radius) = BoundingSphere(mesh, world4);
             if (!frustum.Sees(centre, radius)) continue;
-            // a round shape drawn small gets a coarser form (model holders' views keep the full one)
-            if (root is null && r.Mesh != MeshKind.Custom && PrimitiveGeometry.IsRound(r.Mesh))
-            {
-                float ahead = Vector3.Dot(centre - camPos, camFwd);
-                if (ahead > radius) mesh = PrimitiveGeometry.Get(r.Mesh, DetailFor(OutlineRadius(r.Mesh, world4) * pixelsAtOne / ahead));
-            }
+            float ahead = Vector3.Dot(centre - camPos, camFwd);
+            bool sized = pixelsAtOne > 0f && ahead > radius;
+            // a round shape drawn small gets a coarser form
+            if (sized && r.Mesh != MeshKind.Custom && PrimitiveGeometry.IsRound(r.Mesh))
+                mesh = PrimitiveGeometry.Get(r.Mesh, DetailFor(OutlineRadius(r.Mesh, world4) * pixelsAtOne / ahead));
             var mat = r.DrawnMaterial;
             float depth = Vector3.Dot(world4.Translation - camPos, camFwd);
-            var item = new DrawItem(r, mesh, mat, world4, depth);
+            var item = new DrawItem(r, mesh, mat, world4, depth, sized ? radius * pixelsAtOne / ahead : float.PositiveInfinity);
             if (mat.Transparent || mat.Color.A < 0.999f) Transparent.Add(item); else Opaque.Add(item);
         }
         Transparent.Sort(backToFront);
