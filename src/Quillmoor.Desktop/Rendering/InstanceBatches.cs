@@ -19,17 +19,19 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal sealed unsafe class InstanceBatches : IDisposable
 {
-    readonly Dictionary<GroupKey, int> groupOf = new();
-    readonly List<GroupKey> groups = new();
+    // sized for a busy field up front, so that no mid-fight frame grows them
+    const int ExpectedGroups = 512;
+    readonly Dictionary<GroupKey, int> groupOf = new(ExpectedGroups);
+    readonly List<GroupKey> groups = new(ExpectedGroups);
     /// <summary>Meshes larger than this (bounding radius) are backdrop, drawn last.</summary>
     public const float BackdropRadius = 10f;
 
-    int[] groupCount = new int[16];
-    int[] groupStart = new int[16];
-    bool[] backdrop = new bool[16];
-    int[] order = new int[16];
-    int[] slotOf = [];
-    float[] data = [];
+    int[] groupCount = new int[ExpectedGroups];
+    int[] groupStart = new int[ExpectedGroups];
+    bool[] backdrop = new bool[ExpectedGroups];
+    int[] order = new int[ExpectedGroups];
+    int[] slotOf = new int[RenderList.ExpectedMeshes];
+    float[] data = new float[RenderList.ExpectedMeshes * LitShader.InstanceFloats];
     uint buffer;
     int bufferFloats;
 

@@ -13,11 +13,17 @@ public sealed class RenderList
     static readonly Comparison<DrawItem> backToFront = (a, b) => b.Depth.CompareTo(a.Depth);
     static readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public List<DrawItem> Opaque { get; } = new();
+    /// <summary>
+    /// Room for a busy field from the start (64 monsters and the pets are about 2600 meshes): a
+    /// list that doubles mid-fight allocates a few hundred kilobytes in one frame.
+    /// </summary>
+    public const int ExpectedMeshes = 4096;
 
-    public List<DrawItem> Transparent { get; } = new();
+    public List<DrawItem> Opaque { get; } = new(ExpectedMeshes);
 
-    public List<ShadowItem> Shadows { get; } = new();
+    public List<DrawItem> Transparent { get; } = new(ExpectedMeshes / 8);
+
+    public List<ShadowItem> Shadows { get; } = new(ExpectedMeshes / 4);
 
     public Camera? Camera { get; private set; }
 
