@@ -14,8 +14,10 @@ namespace Quillmoor.Desktop;
 /// monster awake and chasing and every pet fighting. Prints one line of timings per run; the last
 /// line is "bench: frames=N p50=…ms p95=…ms p99=…ms update=…ms draw=…ms alloc=…B/frame", where
 /// update is the world's frame, draw the picture and its presentation, alloc the managed bytes the
-/// frame allocated on the main thread (the mean over the measured frames). With --screenshot the
-/// last frame is saved too.
+/// frame allocated on the main thread (the mean over the measured frames). Before it come each
+/// picture variant's phases and the pixel comparisons of one moment drawn in several variants;
+/// with --screenshot that moment is saved in the command line's look, and beside it each compared
+/// picture ("FILE.N.png") and each pair's changed pixels ("FILE.A-B.png").
 /// </summary>
 public sealed class FieldBenchmark
 {

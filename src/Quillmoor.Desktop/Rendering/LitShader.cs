@@ -43,7 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// (dot(x, p), dot(y, p), dot(z, p)) for p = (position, 1)), the normal matrix's rows and the
     /// colour. The rest of the surface is uniform: one draw holds copies that share it.
     /// </summary>
-    const string InstancedVertex = """
+    const string InstanceInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -55,6 +55,9 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 10) in vec3 normalZ;
         layout(location = 11) in vec4 instanceColor;
         uniform mat4 viewProjection;
+        """;
+
+    const string InstancedVertex = InstanceInputs + """
         out vec3 fragWorld;
         out vec3 fragNormal;
         flat out vec4 surfaceColor;
@@ -143,18 +146,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// few pixels each look the same, and the rasteriser's threads only blend three colours. The
     /// sinking stays per pixel, so a wading creature keeps a sharp waterline.
     /// </summary>
-    const string VertexLitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 5) in vec4 instanceX;
-        layout(location = 6) in vec4 instanceY;
-        layout(location = 7) in vec4 instanceZ;
-        layout(location = 8) in vec3 normalX;
-        layout(location = 9) in vec3 normalY;
-        layout(location = 10) in vec3 normalZ;
-        layout(location = 11) in vec4 instanceColor;
-        uniform mat4 viewProjection;
+    const string VertexLitVertex = InstanceInputs + """
         out vec3 vertexLit;
         out float fragY;
         out float fragFog;
