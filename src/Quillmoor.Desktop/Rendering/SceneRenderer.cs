@@ -49,8 +49,9 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     public bool ShadedWater { get; set; } = true;
 
     /// <summary>
-    /// Opaque meshes but the backdrop lit per vertex: on a software rasteriser the pixels' threads
-    /// then only blend colours (off: every opaque mesh lit per pixel).
+    /// Opaque meshes drawn small (see <see cref="InstanceBatches.VertexLitPixels"/>) lit per vertex:
+    /// on a software rasteriser the pixels' threads then only blend colours (off: every opaque mesh
+    /// lit per pixel). The backdrop and anything drawn large stay per pixel.
     /// </summary>
     public bool VertexLighting { get; set; } = true;
 
