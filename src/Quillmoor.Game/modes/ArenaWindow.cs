@@ -31,7 +31,7 @@ public sealed class ArenaWindow : SceneBase
 
     readonly Action<object?> setSceneTick;
     readonly Action<object?> keyTick;
-    readonly KeyPresses keys = new();
+    readonly ArrangePresses keys = new();
 
     public ArenaWindow()
     {
@@ -152,20 +152,18 @@ public sealed class ArenaWindow : SceneBase
         return true;
     }
 
-    /// <summary>While the squad is arranged the arrows move the picked pet between the rings.</summary>
-    public override bool ArrowsSteer => isArranging;
+    /// <summary>While the squad is arranged the arrows, the d-pad and the stick move the picked pet between the rings, not the focus.</summary>
+    public override bool ClaimsDirections => isArranging;
 
-    /// <summary>The arrows move the picked pet (the first one until A or D picks another); only while arranging and no window is up.</summary>
+    /// <summary>The arrows (d-pad, stick) move the picked pet (the first one until a pick takes another); only while arranging and no window is up.</summary>
     void onKeys(object? _)
     {
-        bool prev = keys.Pressed(Key.A), next = keys.Pressed(Key.D);
-        int dx = (keys.Pressed(Key.Right) ? 1 : 0) - (keys.Pressed(Key.Left) ? 1 : 0);
-        int dy = (keys.Pressed(Key.Down) ? 1 : 0) - (keys.Pressed(Key.Up) ? 1 : 0);
+        var (pickStep, dx, dy) = keys.Read();
         if (view is not { IsDisposed: false } || ViewMgr.inst.hasWindowShow() || !isArranging || arenaScene is not { } scene) return;
-        if (prev || next || dx != 0 || dy != 0) arrangeByKeys(scene, next ? 1 : prev ? -1 : 0, dx, dy);
+        if (pickStep != 0 || dx != 0 || dy != 0) arrangeByKeys(scene, pickStep, dx, dy);
     }
 
-    /// <summary>The pet the keys move (Tab picks the next); it stands a little larger while picked.</summary>
+    /// <summary>The pet the keys or the pad move (A / D, LB / RB pick another); it stands a little larger while picked.</summary>
     public ArenaPetControl? keyPicked;
 
     public const float PickedScale = 1.2f;

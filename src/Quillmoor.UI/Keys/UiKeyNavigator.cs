@@ -62,9 +62,9 @@ public sealed class UiKeyNavigator
             s.OnBackKey();
             return;
         }
-        bool steer = s.ArrowsSteer;
-        int move = InputMap.WasPressed(input, InputAction.FocusNext, steer) ? 1
-            : InputMap.WasPressed(input, InputAction.FocusPrevious, steer) ? -1 : 0;
+        bool steer = s.ArrowsSteer, claimed = s.ClaimsDirections;
+        int move = InputMap.WasPressed(input, InputAction.FocusNext, steer, claimed) ? 1
+            : InputMap.WasPressed(input, InputAction.FocusPrevious, steer, claimed) ? -1 : 0;
         if (move != 0)
         {
             MoveFocus(root, move);
