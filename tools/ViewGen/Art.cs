@@ -250,7 +250,7 @@ static class Art
 
     static readonly string[] LoadImages = ["panel", "btn", "pill", "track", "circle", "dot", "glow", "egg", "cloud", "island", "pet", "star"];
 
-    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common.Concat(HomeArt.Images()).Concat(TowerArt.Images());
+    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common.Concat(HomeArt.Images()).Concat(TowerArt.Images()).Concat(GymArt.Images());
 
     public static bool Has(string pkg, string name) => ImagesOf(pkg).Any(i => i.Name == name);
 

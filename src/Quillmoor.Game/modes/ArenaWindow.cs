@@ -230,7 +230,7 @@ public sealed class ArenaWindow : SceneBase
         AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
         if (DataMgr.inst.userPower < StaminaCost)
         {
-            ViewMgr.inst.showWindow(WindowType.showTxtWindow, ["体力不足"]);
+            ViewMgr.inst.showWindow(WindowType.showTxtWindow, [DaoGuanTexts.NoStamina]);
             return;
         }
         var scene = arenaScene ?? ArenaScene.find();
