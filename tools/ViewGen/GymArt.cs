@@ -9,8 +9,8 @@ namespace ViewGen;
 /// </summary>
 static class GymArt
 {
-    /// <summary>Height of one route piece: one chart row, boat to boat.</summary>
-    public const int RouteHeight = 448;
+    /// <summary>Height of one route piece: from the boat up to where the next gym's clouds begin (where the boat's sail ends).</summary>
+    public const int RouteHeight = 312;
 
     public static IEnumerable<Art.Image> Images()
     {

@@ -73,6 +73,7 @@ public static class GymScript
                 return false;
             }),
             new("arrange: swap the first two pets", 20, Swap()),
+            new("arrange: the pad's d-pad steps the first pet a row back", 10, PadStep()),
             new("fight", 15, ctx =>
             {
                 if (game.arenaIsStartGame) return true;
@@ -179,6 +180,28 @@ public static class GymScript
         if (frame == frames + 1) ctx.Hands.Up(q);
         if (a.posId != 1) ctx.Fail($"the dragged pet stands on ring {a.posId}, not on ring 1");
         return frame > frames + 20;
+    };
+
+    /// <summary>Presses the d-pad down once: the first pet is picked (it stands larger) and steps one ring back.</summary>
+    static Func<PlayContext, bool> PadStep() => ctx =>
+    {
+        if (ViewMgr.inst.currentScene is not ArenaWindow arena || game.arenaPetArr.Count == 0) return false;
+        var pet = game.arenaPetArr[0];
+        if (ctx.StepTime < 0.3f) return false;
+        if (ctx.Once("pad down"))
+        {
+            ctx.Memo["ring before"] = pet.posId;
+            ctx.Hands.PlugPad();
+            ctx.Hands.Pad(PadButton.DPadDown, true);
+            return false;
+        }
+        if (ctx.StepTime < 0.6f) return false;
+        if (ctx.Once("pad up")) ctx.Hands.Pad(PadButton.DPadDown, false);
+        if (ctx.StepTime < 1.2f) return false;
+        int before = (int)ctx.Memo["ring before"];
+        if (arena.keyPicked != pet || pet.posId != before + ArenaScene.RingColumns)
+            ctx.Fail($"the d-pad left the first pet on ring {pet.posId} (it stood on {before})");
+        return shot(ctx, "03b-arrangement-pad");
     };
 
     static Vector2 screen(Camera cam, Vector3 world)

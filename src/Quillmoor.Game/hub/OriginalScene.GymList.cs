@@ -88,8 +88,9 @@ public sealed partial class OriginalScene
         item.specialLine.FillMethod = UiFillMethod.Vertical;
         item.specialLine.FillOrigin = UiFillOrigin.Top;
         item.specialLine.FillAmount = reverIndex < _tepPassLv - 1 && index != 0 ? 0f : 1f;
-        // the legs between gyms still under clouds stay hidden: the way ahead starts at the boat
-        item.specialLine.Visible = !item.allCloud.Visible;
+        // the way ahead starts at the boat: legs between gyms still under clouds stay hidden, and
+        // the last gym has none
+        item.specialLine.Visible = !item.allCloud.Visible && index != 0;
         bool reached = reverIndex < dgLastPassLv;
         var row = DataMgr.inst.getCCDaoGuanByLVAndDif(reverIndex + 1, 1);
         // long English names shrink onto the ribbon's one line
