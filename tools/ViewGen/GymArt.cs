@@ -17,14 +17,7 @@ static class GymArt
         // the win badge: the gym's golden star on a ring of short rays
         yield return new("dgWin", 256, 256, null, c =>
         {
-            for (int i = 0; i < 16; i++)
-            {
-                float a = i * MathF.PI / 8f;
-                var tip = new Vector2(128 + MathF.Cos(a) * 124, 130 + MathF.Sin(a) * 124);
-                var l = new Vector2(128 + MathF.Cos(a - 0.1f) * 78, 130 + MathF.Sin(a - 0.1f) * 78);
-                var r = new Vector2(128 + MathF.Cos(a + 0.1f) * 78, 130 + MathF.Sin(a + 0.1f) * 78);
-                c.Fill(Polygon(l, tip, r), "#fff1a8", 0.85f);
-            }
+            Art.Rays(c, 128, 130, 16, 78, 124, 0.1f, "#fff1a8", 0.85f);
             var star = Polygon(Star(128, 136, 112, 52));
             c.Shadow(star, 0, 6, 10, 0.3f);
             c.Fill(star, "#e89a1c");

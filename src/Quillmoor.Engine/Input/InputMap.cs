@@ -29,11 +29,12 @@ public static class InputMap
             "移动", "Walk"),
         new(InputAction.ToggleFullscreen, [Key.F11], [], "F11", "", "",
             "全屏", "Fullscreen"),
+        // one short row for arranging the arena's pets (the settings list has room for no more, and
+        // the README tells the rest): the arrows, the d-pad or the stick move the picked pet, A / D
+        // or LB / RB pick another
         new(InputAction.Arrange, [Key.Up, Key.Left, Key.Down, Key.Right], [PadButton.DPadUp, PadButton.DPadLeft, PadButton.DPadDown, PadButton.DPadRight],
-            "↑ ← ↓ →", "十字键 / 左摇杆", "D-pad / left stick", "道馆：移动选中的宠物", "Gym: move the picked pet"),
-        new(InputAction.PickNext, [Key.D], [PadButton.RightShoulder], "A / D", "LB / RB", "LB / RB",
-            "道馆：换一只宠物", "Gym: pick another pet"),
-        // shown together with PickNext (its row names both keys)
+            "↑←↓→  A / D", "十字键", "D-pad", "道馆摆放宠物", "Arrange pets"),
+        new(InputAction.PickNext, [Key.D], [PadButton.RightShoulder], "", "", "", "", ""),
         new(InputAction.PickPrevious, [Key.A], [PadButton.LeftShoulder], "", "", "", "", ""),
     ];
 
@@ -134,7 +135,7 @@ public static class InputMap
         return stick / len * scaled;
     }
 
-    /// <summary>The map as rows (keys, pad, what) in the player's language, for the settings window.</summary>
+    /// <summary>The map as rows (keys, pad, what) in the player's language, for the settings window; a binding without words is told by the row before it.</summary>
     public static IEnumerable<(string Keys, string Pad, string What)> Describe(bool english)
     {
         foreach (var b in Bindings)
