@@ -5,7 +5,8 @@ namespace ViewGen;
 
 /// <summary>
 /// The gyms' pictures: the arena result's badges (the star earned, and the same star broken and
-/// grey for a loss, so the two read apart at a glance) and the sea chart's dotted route.
+/// grey for a loss, so the two read apart at a glance), the marker of the pet the keys move and the
+/// sea chart's dotted route.
 /// </summary>
 static class GymArt
 {
@@ -49,6 +50,14 @@ static class GymArt
             }
             c.Fill(Polygon(new(120, 214), new(134, 208), new(130, 224)), "#7d8796");
             c.Fill(Polygon(new(140, 232), new(150, 228), new(148, 240)), "#7d8796");
+        });
+        // the marker over the pet the keys or the pad move: a gold arrow pointing down at it
+        yield return new("dgPick", 64, 64, null, c =>
+        {
+            var a = Polygon(new(32, 58), new(58, 30), new(42, 30), new(42, 6), new(22, 6), new(22, 30), new(6, 30));
+            c.Shadow(a, 0, 3, 3, 0.3f);
+            c.Fill(a, "#ffc93c", 1, Vertical(6, 58, 0.15f, -0.1f));
+            c.Stroke(a, 3f, "#b36a1e");
         });
         // the route from a gym up to the next: white dots on a navy rim, which read on every
         // shade of the chart's sea

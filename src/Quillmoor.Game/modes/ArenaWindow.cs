@@ -71,6 +71,10 @@ public sealed class ArenaWindow : SceneBase
         refreshCoin(null);
         refreshJewel(null);
         UiTimers.Add(SceneLookupSeconds, 0, setSceneTick);
+        pickMarker = new UiLoader { Url = PickMarkerUrl, Touchable = false, Visible = false };
+        pickMarker.SetSize(PickMarkerSize, PickMarkerSize);
+        pickMarker.SetPivot(0.5f, 1f, true);
+        v.AddChild(pickMarker);
         keys.Reset();
         UiTimers.Add(0f, 0, keyTick);
     }
@@ -98,6 +102,7 @@ public sealed class ArenaWindow : SceneBase
         view = null;
         base.view = null;
         arenaScene = null;
+        pickMarker = null;
     }
 
     public void addEvent()
@@ -159,8 +164,36 @@ public sealed class ArenaWindow : SceneBase
     void onKeys(object? _)
     {
         var (pickStep, dx, dy) = keys.Read();
-        if (view is not { IsDisposed: false } || ViewMgr.inst.hasWindowShow() || !isArranging || arenaScene is not { } scene) return;
+        if (view is not { IsDisposed: false } || !isArranging || arenaScene is not { } scene)
+        {
+            if (pickMarker is { IsDisposed: false } m) m.Visible = false;
+            return;
+        }
+        if (ViewMgr.inst.hasWindowShow())
+        {
+            showPickMarker(scene);
+            return;
+        }
         if (pickStep != 0 || dx != 0 || dy != 0) arrangeByKeys(scene, pickStep, dx, dy);
+        showPickMarker(scene);
+    }
+
+    public const string PickMarkerUrl = "ui://Game/dgPick";
+    public const float PickMarkerSize = 56f, PickMarkerHeight = 2.2f, PickMarkerBob = 8f;
+
+    /// <summary>A gold arrow bobbing over the picked pet, so the player sees what the arrows and the d-pad will move.</summary>
+    public UiLoader? pickMarker;
+
+    void showPickMarker(ArenaScene scene)
+    {
+        if (pickMarker is not { IsDisposed: false } m) return;
+        var pet = keyPicked;
+        var cam = scene.mainCamera;
+        m.Visible = pet is { IsDestroyed: false } && cam is not null && isArranging && !ViewMgr.inst.hasWindowShow();
+        if (!m.Visible) return;
+        var at = cam!.WorldToScreenPoint(pet!.Transform.Position + new System.Numerics.Vector3(0f, PickMarkerHeight, 0f));
+        float bob = MathF.Sin(UiStage.Current.Time * 5f) * PickMarkerBob;
+        m.SetXY(at.X, at.Y - MathF.Abs(bob));
     }
 
     /// <summary>The pet the keys or the pad move (A / D, LB / RB pick another); it stands a little larger while picked.</summary>

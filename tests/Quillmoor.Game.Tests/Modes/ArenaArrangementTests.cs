@@ -120,10 +120,18 @@ public sealed class ArenaArrangementTests : ArenaFixture
         var (a, b) = (game.arenaPetArr[0], game.arenaPetArr[1]);
         host.Step();
         var focus = host.Stage.Keys.Focus;
+        Assert.False(arena.pickMarker!.Visible);
         host.Host.PressPad(PadButton.DPadDown);
         Assert.Same(a, arena.keyPicked);
         Assert.Equal(3, a.posId);
         Assert.True(flat(a.Transform.Position, ring(3)) < 0.01f);
+        // the marker stands over the picked pet, above it on screen
+        var marker = arena.pickMarker!;
+        Assert.True(marker.Visible);
+        var over = screenOf(a.Transform.Position + new Vector3(0, ArenaWindow.PickMarkerHeight, 0));
+        Assert.Equal(over.X, marker.X, 1f);
+        Assert.InRange(marker.Y, over.Y - ArenaWindow.PickMarkerBob - 1f, over.Y + 0.01f);
+        Assert.True(marker.Y < screenOf(a.Transform.Position).Y);
         // the d-pad arranges here: the focus stays where it was
         Assert.Same(focus, host.Stage.Keys.Focus);
         host.Host.PressPad(PadButton.DPadUp);
@@ -152,6 +160,7 @@ public sealed class ArenaArrangementTests : ArenaFixture
         // A fights, and then the pad arranges nothing more
         host.Host.PressPad(PadButton.A);
         Assert.False(arena.isArranging);
+        Assert.False(arena.pickMarker!.Visible);
         host.Host.PressPad(PadButton.DPadLeft);
         Assert.Equal(4, a.posId);
     }
