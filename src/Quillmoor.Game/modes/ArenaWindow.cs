@@ -179,7 +179,7 @@ public sealed class ArenaWindow : SceneBase
     }
 
     public const string PickMarkerUrl = "ui://Game/dgPick";
-    public const float PickMarkerSize = 56f, PickMarkerHeight = 2.2f, PickMarkerBob = 8f;
+    public const float PickMarkerSize = 56f, PickMarkerHeight = 1.4f, PickMarkerBob = 8f;
 
     /// <summary>A gold arrow bobbing over the picked pet, so the player sees what the arrows and the d-pad will move.</summary>
     public UiLoader? pickMarker;
