@@ -97,6 +97,8 @@ public sealed partial class OriginalScene
         item.dgName.SingleLine = true;
         item.dgName.AutoSize = UiAutoSize.Shrink;
         item.dgName.Text = row is null ? "" : DataMgr.inst.getTransLateById(row.nameId);
+        // a gym under clouds keeps its name to itself (bits of it would show between the clouds)
+        item.dgName.Visible = !item.allCloud.Visible;
         item.root.Data = reached ? reverIndex : null;
         // a reached gym takes the keys' focus as a card does; the tap itself is the list's (onClickDgItem)
         item.root.OnClick.Remove(focusableGym);
@@ -153,6 +155,7 @@ public sealed partial class OriginalScene
             bootMove();
             return;
         }
+        i.dgName.Visible = true;
         i.cloudDisappear.Play(() =>
         {
             i.allCloud.Visible = false;

@@ -27,6 +27,7 @@ public sealed class GymChartTests : ArenaFixture
         {
             var i = item(gym);
             Assert.Equal(gym > 1, i.allCloud.Visible);
+            Assert.Equal(gym == 1, i.dgName.Visible);
             Assert.Equal(gym == 1, i.root.Data is int);
             Assert.Equal(gym == 1, i.boot.Visible);
         }
@@ -62,6 +63,7 @@ public sealed class GymChartTests : ArenaFixture
         Assert.True(list.Touchable);
         Assert.Equal(4, hub._tepPassLv);
         Assert.False(item(4).allCloud.Visible);
+        Assert.True(item(4).dgName.Visible);
         Assert.True(item(5).allCloud.Visible);
         Assert.True(item(4).boot.Visible);
         Assert.True(tapGym(4));
