@@ -91,6 +91,8 @@ public sealed record DesktopOptions
           --bench start        time the game's start (to its first frame and to the hub live for
                                a returning player) against a bare window's, in turns
           --runs N             with --bench start: starts of each to time (default 5)
+          --start-probe window|game
+                               one start as --bench start times it (the bench runs these itself)
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
