@@ -128,9 +128,16 @@ public partial class AnimalControl : Behaviour
         animatorControl = new AnimatorControl(animator);
         if (animator is EngineAnimator engine && drivesWalk(engine.animator)) engine.animator.OnAnimatorMove = rootMotionMove;
         movePar = null;
-        hitPar = null;
         bloodPar = null;
         triedMovePar = false;
+        // made now, not on the first hit: a fight's frames build nothing
+        hitPar = FieldSpawn.Make(HitEffect, animal.Transform);
+        FieldLook.Stop(hitPar);
+        if (bulletRes != "null" && !shotsKept)
+        {
+            shotsKept = true;
+            keepShots(ShotsKept);
+        }
         if (!isMonster && !game.isStartGame) animal.SetActive(false);
     }
 

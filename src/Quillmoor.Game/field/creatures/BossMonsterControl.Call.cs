@@ -53,18 +53,17 @@ public partial class BossMonsterControl
         var eff = atBoss("prefabs/eff/Eff_AnmSkill_103c");
         after(2f, eff, () =>
         {
-            Destroy(eff);
+            SkillArtPool.Give(eff);
             foreach (var m in called) appear(m);
             skillFinish(null);
         });
     }
 
     /// <summary>A called monster steps out at its own place at full health, ready to guard it.</summary>
-    static void appear(MonsterControl m)
+    void appear(MonsterControl m)
     {
         if (m.IsDestroyed) return;
-        var mark = FieldSpawn.At("prefabs/eff/Eff_Anm103c_target", m.Transform.Position);
-        Destroy(mark, 1f);
+        if (SceneObject.IsAlive(skillNode)) SkillArtPool.GiveLater(place(CallMark, m.Transform.Position, System.Numerics.Quaternion.Identity), 1f);
         if (m.SceneObject.ActiveSelf)
         {
             if (IsAlive(m.blood)) m.blood!.SceneObject.SetActive(true);

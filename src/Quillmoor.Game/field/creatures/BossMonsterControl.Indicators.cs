@@ -17,7 +17,7 @@ public partial class BossMonsterControl
         if (!SceneObject.IsAlive(skillNode)) return;
         var outline = place(Component + name + "a", pos, Transform.Rotation);
         var fill = place(Component + name + "b", pos, Transform.Rotation);
-        fill.AddComponent<SkillIndicator>().begin(outline, Vector3.Zero, new Vector3(scale), time);
+        use<SkillIndicator>(fill).begin(outline, Vector3.Zero, new Vector3(scale), time);
     }
 
     /// <summary>
@@ -34,7 +34,7 @@ public partial class BossMonsterControl
         var euler = game.curLv == 10 ? Vector3.Zero : Transform.LocalEulerAngles + rotation;
         outline.Transform.LocalEulerAngles = euler;
         fill.Transform.LocalEulerAngles = euler;
-        fill.AddComponent<SkillIndicator>().begin(outline, new Vector3(xScale, 1f, 0f), new Vector3(xScale, 1f, yScale), time);
+        use<SkillIndicator>(fill).begin(outline, new Vector3(xScale, 1f, 0f), new Vector3(xScale, 1f, yScale), time);
     }
 
     /// <summary>Where the level-4 blob and the level-6 pillar rise: the boss object's second child.</summary>

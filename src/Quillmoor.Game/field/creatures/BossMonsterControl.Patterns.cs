@@ -59,7 +59,7 @@ public partial class BossMonsterControl
     {
         skillIndicator("indicator_90", 5f, 2f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_112c");
-        var sector = eff.AddComponent<SectorSkillScript>();
+        var sector = use<SectorSkillScript>(eff);
         sector.setSkill(5f, damage, playerDemage, 90f, 3f, 0.5f);
         after(2f, eff, () => sector.startDamage());
     }
@@ -68,7 +68,7 @@ public partial class BossMonsterControl
     {
         skillIndicator("indicator_360", 4f, 2f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_102c");
-        var circle = eff.AddComponent<CircularSkillScript>();
+        var circle = use<CircularSkillScript>(eff);
         circle.setSkill(4f, 0f, damage, playerDemage, -1f, 0f);
         after(2.5f, eff, () => circle.startDamage(true));
     }
@@ -80,8 +80,8 @@ public partial class BossMonsterControl
         var eff = place(Eff + "Eff_AnmSkill_104c", front, Transform.Rotation);
         after(3.5f, eff, () =>
         {
-            eff.AddComponent<FollowSkillScript>();
-            var circle = eff.AddComponent<CircularSkillScript>();
+            use<FollowSkillScript>(eff).Enabled = true;
+            var circle = use<CircularSkillScript>(eff);
             circle.setSkill(2f, 0f, damage, playerDemage, 5f, 0.5f);
             circle.startDamage(false);
             skillFinish(null);
@@ -94,7 +94,7 @@ public partial class BossMonsterControl
         var eff = atBoss(Eff + "Eff_AnmSkill_111c");
         after(1.2f, eff, () =>
         {
-            var line = eff.AddComponent<LineSkillScript>();
+            var line = use<LineSkillScript>(eff);
             line.setSkill(damage, playerDemage, 2.4f, 0.7f);
             line.startDamage(true);
         });
@@ -106,9 +106,9 @@ public partial class BossMonsterControl
         var eff = atBoss(Eff + "Eff_AnmSkill_106c");
         after(2f, eff, () =>
         {
-            Destroy(eff);
+            SkillArtPool.Give(eff);
             var hit = place(Eff + "Eff_AnmSkill_106c_hit", frontPoint.Position, Transform.Rotation);
-            var circle = hit.AddComponent<CircularSkillScript>();
+            var circle = use<CircularSkillScript>(hit);
             circle.setSkill(2.5f, 0f, damage, playerDemage, 5f, 1f);
             circle.startDamage(false);
         });
@@ -135,14 +135,14 @@ public partial class BossMonsterControl
         }
         after(2f, eff, () =>
         {
-            Destroy(eff);
+            SkillArtPool.Give(eff);
             var euler = Transform.LocalEulerAngles;
             for (int i = 0; i < FanLanes; i++)
             {
                 var (offset, turn) = fan(i);
                 var lane = place(Eff + "Eff_AnmSkill_107c_fire", Transform.Position + offset, Transform.Rotation);
                 lane.Transform.LocalEulerAngles = euler + new Vector3(0f, turn, 0f);
-                var line = lane.AddComponent<LineSkillScript>();
+                var line = use<LineSkillScript>(lane);
                 line.setSkill(damage, playerDemage, 3f, 0.5f);
                 line.startDamage(turn > 0f);
             }
@@ -163,15 +163,13 @@ public partial class BossMonsterControl
         // the eight strikes fall together: the shared effect is checked once, before any of them
         after(2f, eff, () =>
         {
-            Destroy(eff);
+            SkillArtPool.Give(eff);
             foreach (var p in points)
             {
                 var hit = place(Eff + "Eff_AnmSkill_108c_hit", p, Quaternion.Identity);
-                Destroy(hit, 2f);
-                var area = new SceneObject("skillArea");
-                area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
-                area.Transform.Position = p;
-                var circle = area.AddComponent<CircularSkillScript>();
+                SkillArtPool.GiveLater(hit, 2f);
+                var area = place(SkillArtPool.Area, p, Quaternion.Identity);
+                var circle = use<CircularSkillScript>(area);
                 circle.setSkill(1f, 0f, damage, playerDemage, 0.4f, 0.3f);
                 circle.startDamage(false);
             }
@@ -182,7 +180,7 @@ public partial class BossMonsterControl
     {
         skillIndicator("indicator_360", 3f, 1f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_109c");
-        Destroy(eff, 7f);
+        SkillArtPool.GiveLater(eff, 7f);
         after(1.3f, eff, () =>
         {
             skillIndicator("indicator_Sp", 7f, 1.8f, Transform.Position);
@@ -199,10 +197,8 @@ public partial class BossMonsterControl
     /// <summary>One strike of a round area on its own object at the boss.</summary>
     void burst(float outRadius, float insideRadius, bool finishes)
     {
-        var area = new SceneObject("skillArea");
-        area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
-        area.Transform.Position = Transform.Position;
-        var circle = area.AddComponent<CircularSkillScript>();
+        var area = place(SkillArtPool.Area, Transform.Position, Quaternion.Identity);
+        var circle = use<CircularSkillScript>(area);
         circle.setSkill(outRadius, insideRadius, damage, playerDemage, -1f, 0f);
         circle.startDamage(finishes);
     }
@@ -212,23 +208,23 @@ public partial class BossMonsterControl
         var eff = atBoss(Eff + "Eff_AnmSkill_110c_st");
         after(2f, eff, () =>
         {
-            Destroy(eff);
+            SkillArtPool.Give(eff);
             skillFinish(null);
             foreach (var x in FireLaneX)
             {
                 var start = new Vector3(x, FireLaneY, FireLaneNear);
                 lineSkillIndicator(1f, start + new Vector3(0f, 0.01f, 0f), 2f, FireLaneFar - FireLaneNear, Vector3.Zero, Vector3.Zero);
                 var flare = place(Eff + "Eff_AnmSkill_110c_burst_st", start, Quaternion.Identity);
-                Destroy(flare, 2.3f);
+                SkillArtPool.GiveLater(flare, 2.3f);
             }
         });
         after(3f, null, () =>
         {
             for (int i = 0; i < FireLaneX.Length; i++)
             {
-                var lane = FieldSpawn.Make(Eff + "Eff_AnmSkill_110c_burst", skillNode!.Transform);
-                lane.Transform.Position = new Vector3(FireLaneX[i], FireLaneY, FireLaneFar);
-                var line = lane.AddComponent<LineSkillScript>();
+                // the lane keeps its template's facing: it pours from the far end back
+                var lane = SkillArtPool.Of(skillNode!).Take(Eff + "Eff_AnmSkill_110c_burst", new Vector3(FireLaneX[i], FireLaneY, FireLaneFar));
+                var line = use<LineSkillScript>(lane);
                 line.setSkill(damage, playerDemage, 1.3f, i == 0 ? 0.3f : 0.7f);
                 line.startDamage(false);
             }
@@ -249,11 +245,9 @@ public partial class BossMonsterControl
     /// <summary>An effect at the boss with its facing, under the skill node.</summary>
     SceneObject atBoss(string path) => place(path, Transform.Position, Transform.Rotation);
 
-    SceneObject place(string path, Vector3 pos, Quaternion rotation)
-    {
-        var o = FieldSpawn.Make(path, skillNode!.Transform);
-        o.Transform.Position = pos;
-        o.Transform.Rotation = rotation;
-        return o;
-    }
+    /// <summary>A piece of skill art under the skill node, from its pool (see <see cref="SkillArtPool"/>).</summary>
+    SceneObject place(string path, Vector3 pos, Quaternion rotation) => SkillArtPool.Of(skillNode!).Take(path, pos, rotation);
+
+    /// <summary>The <typeparamref name="T"/> of a piece of art: the one it had the last time it was taken, or a new one.</summary>
+    static T use<T>(SceneObject art) where T : Behaviour, new() => art.GetComponent<T>() ?? art.AddComponent<T>();
 }

@@ -27,6 +27,7 @@ public partial class BossMonsterControl : MonsterControl
         EventMgr.Ins.On(EventsType.SkillFinish, this, onSkillFinish);
         computeDamages();
         if (game.curLv == 8) setPosData();
+        keepArt(game.curLv);
     }
 
     protected override void onDestroyed()
