@@ -68,7 +68,7 @@ public sealed class BossSkillTests : BossFixture
         Assert.Contains(SkillHitFeel.HitSound, FieldAudio.played);
         host.RunFor(1f);
         Assert.Equal(rest, lens.LocalPosition);
-        Assert.True(number.IsDestroyed, "the number goes");
+        Assert.False(number.SceneObject.ActiveSelf, "the number goes");
     }
 
     [Fact]

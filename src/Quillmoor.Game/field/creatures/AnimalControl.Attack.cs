@@ -119,6 +119,14 @@ public partial class AnimalControl
 
     bool shotsKept;
 
+    /// <summary>Keeps this shooter's shots the first time its bullet kind is known (melee creatures keep none).</summary>
+    protected void keepShotsOnce()
+    {
+        if (bulletRes == "null" || shotsKept) return;
+        shotsKept = true;
+        keepShots(ShotsKept);
+    }
+
     /// <summary>Puts <paramref name="count"/> switched-off bullets of this creature's kind in the pool.</summary>
     protected virtual void keepShots(int count) => BulletControl.Keep<BulletControl>(bulletTemplate(), count);
 

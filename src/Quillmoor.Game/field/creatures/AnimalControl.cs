@@ -133,11 +133,9 @@ public partial class AnimalControl : Behaviour
         // made now, not on the first hit: a fight's frames build nothing
         hitPar = FieldSpawn.Make(HitEffect, animal.Transform);
         FieldLook.Stop(hitPar);
-        if (bulletRes != "null" && !shotsKept)
-        {
-            shotsKept = true;
-            keepShots(ShotsKept);
-        }
+        HitFlash.Prepare(animal);
+        DamageNumbers.Prepare();
+        keepShotsOnce();
         if (!isMonster && !game.isStartGame) animal.SetActive(false);
     }
 

@@ -15,9 +15,23 @@ public partial class BossMonsterControl
     public void skillIndicator(string name, float scale, float time, Vector3 pos)
     {
         if (!SceneObject.IsAlive(skillNode)) return;
-        var outline = place(Component + name + "a", pos, Transform.Rotation);
-        var fill = place(Component + name + "b", pos, Transform.Rotation);
+        var (outlinePath, fillPath) = indicatorPaths(name);
+        var outline = place(outlinePath, pos, Transform.Rotation);
+        var fill = place(fillPath, pos, Transform.Rotation);
         use<SkillIndicator>(fill).begin(outline, Vector3.Zero, new Vector3(scale), time);
+    }
+
+    // the template paths of each telegraph kind, made once rather than at every cast
+    static readonly Dictionary<string, (string Outline, string Fill)> indicators = new(StringComparer.Ordinal);
+    static readonly bool indicatorsReset = ProcessState.OnReset(typeof(BossMonsterControl), () => { lock (indicators) indicators.Clear(); });
+
+    static (string Outline, string Fill) indicatorPaths(string name)
+    {
+        lock (indicators)
+        {
+            if (!indicators.TryGetValue(name, out var paths)) indicators[name] = paths = (Component + name + "a", Component + name + "b");
+            return paths;
+        }
     }
 
     /// <summary>
