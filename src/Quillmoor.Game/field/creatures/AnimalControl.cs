@@ -132,6 +132,7 @@ public partial class AnimalControl : Behaviour
         triedMovePar = false;
         // made now, not on the first hit: a fight's frames build nothing
         hitPar = FieldSpawn.Make(HitEffect, animal.Transform);
+        FieldLook.Ready(hitPar);
         FieldLook.Stop(hitPar);
         HitFlash.Prepare(animal);
         DamageNumbers.Prepare();

@@ -28,6 +28,7 @@ public partial class BossMonsterControl : MonsterControl
         computeDamages();
         if (game.curLv == 8) setPosData();
         keepArt(game.curLv);
+        SkillHitFeel.Prepare();
     }
 
     protected override void onDestroyed()

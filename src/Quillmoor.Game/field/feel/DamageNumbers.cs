@@ -22,7 +22,9 @@ public sealed class DamageNumbers : Behaviour
 
     static DamageNumbers? current;
     static World? currentWorld;
-    static readonly Dictionary<int, string> texts = new();
+    // sized for the values a long fight deals, so the cache does not grow (and copy itself) in the middle of one
+    static readonly Dictionary<int, string> texts = new(TextsCapacity);
+    const int TextsCapacity = 1024;
 
     static DamageNumbers() => ProcessState.OnReset(typeof(DamageNumbers), () =>
     {

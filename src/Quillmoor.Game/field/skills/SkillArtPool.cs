@@ -36,14 +36,24 @@ public sealed class SkillArtPool : Behaviour
         return o;
     }
 
-    /// <summary>Makes objects of <paramref name="path"/> until <paramref name="count"/> are kept (a boss's first stand).</summary>
-    public void Keep(string path, int count)
+    /// <summary>
+    /// Makes objects of <paramref name="path"/> until <paramref name="count"/> are kept (a boss's
+    /// first stand), each with what its first use would add: <paramref name="behaviour"/> (the
+    /// area or the telegraph it plays), its colours and its effect timeline found.
+    /// </summary>
+    public void Keep(string path, int count, Func<Behaviour>? behaviour = null)
     {
         var stack = stackOf(path);
         while (stack.Count < count)
         {
             var o = make(path);
+            if (behaviour is not null) o.AddComponent(behaviour());
             ArtColours.Of(o);
+            foreach (var stage in o.GetComponentsInChildren<SkillEffectStage>(includeInactive: true)) stage.Prepare();
+            foreach (var e in o.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) e.Reserve();
+            // the bursts an area replays on its beat and leaves as it strikes
+            FieldLook.Ready(o.Transform.FindDeep("pulse")?.SceneObject);
+            FieldLook.Ready(o.Transform.Find("impact")?.SceneObject);
             o.SetActive(false);
             stack.Push(o);
         }

@@ -19,9 +19,15 @@ public sealed class SkillEffectStage : Behaviour
     SceneObject?[] stages = [];
     List<ParticleEmitter>[] bursts = [];
     readonly List<(SceneObject Stage, float Off)> shown = new();
+    bool prepared;
 
-    protected override void OnStart()
+    protected override void OnStart() => Prepare();
+
+    /// <summary>Finds the build, the stages and their emitters (once; a boss's art pool does it as it makes the effect).</summary>
+    public void Prepare()
     {
+        if (prepared) return;
+        prepared = true;
         build = Transform.Find("build")?.SceneObject;
         // the stages and their emitters are found once: an effect taken again from the pool replays them
         stages = new SceneObject?[delays.Count];
