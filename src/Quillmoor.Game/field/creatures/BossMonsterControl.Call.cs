@@ -51,12 +51,12 @@ public partial class BossMonsterControl
             return;
         }
         var eff = atBoss("prefabs/eff/Eff_AnmSkill_103c");
-        after(2f, eff, () =>
+        after(2f, eff, static (b, s) =>
         {
-            SkillArtPool.Give(eff);
-            foreach (var m in called) appear(m);
-            skillFinish(null);
-        });
+            SkillArtPool.Give(s.Effect);
+            foreach (var m in s.Called!) b.appear(m);
+            b.skillFinish(null);
+        }).Called = called;
     }
 
     /// <summary>A called monster steps out at its own place at full health, ready to guard it.</summary>
