@@ -4,6 +4,9 @@ namespace Quillmoor.Game;
 
 public partial class BossMonsterControl
 {
+    /// <summary>Pattern steps made with the art: a cast waits on three at most (the level-9 rings).</summary>
+    const int StepsKept = 4;
+
     static readonly string[] IndicatorKinds = ["indicator_90", "indicator_360", "indicator_Sp"];
 
     /// <summary>The mark where a level-3 helper steps out.</summary>
@@ -50,5 +53,6 @@ public partial class BossMonsterControl
         foreach (var art in artOf(level)) pool.Keep(art.Path, art.Count, art.Plays);
         // the telegraphs' template paths are named once, now
         foreach (var name in IndicatorKinds) indicatorPaths(name);
+        while (steps.Count < StepsKept) steps.Push(new PatternStep(this));
     }
 }
