@@ -236,10 +236,10 @@ public partial class AnimalControl : Behaviour
         else if (!FieldLook.IsPlaying(movePar)) FieldLook.Play(movePar);
     }
 
-    /// <summary>Turns <paramref name="animalTra"/> to face a point on its own height over 0.5 s, the shortest way.</summary>
     /// <summary>How long a creature takes to turn to what it strikes.</summary>
     public const float TurnSeconds = 0.5f;
 
+    /// <summary>Turns <paramref name="animalTra"/> to face a point on its own height over <see cref="TurnSeconds"/>, the shortest way.</summary>
     public void lookAtMonster(Transform? animalTra, Vector3 targetPos)
     {
         if (animalTra is null || animalTra.SceneObject.IsDestroyed) return;
