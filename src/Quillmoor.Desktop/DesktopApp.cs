@@ -67,7 +67,10 @@ public sealed class DesktopApp : IDisposable
         World = World.Reset();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        // no multisampling on the window itself: all it shows is the finished picture, one upright
+        // rectangle, whose edges it would not change, and a software renderer would still shade
+        // and resolve four samples a pixel of it
+        ConfigFlags flags = 0;
         if (resizable) flags |= ConfigFlags.ResizableWindow;
         if (!launch.Unattended) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -213,16 +216,26 @@ public sealed class DesktopApp : IDisposable
         else Raylib.ShowCursor();
     }
 
+    /// <summary>The clock of the picture's phases (the benches mark the update and read it).</summary>
+    public FramePhases Phases { get; set; } = new();
+
     /// <summary>Draws the world and overlays into the design-size target.</summary>
     public void DrawPicture()
     {
         UiRenderer.Holders?.RenderPending(World);
+        Phases.End(FramePhases.Phase.Holders);
         scene!.Draw(target, drawScene!);
+        // the rasteriser's threads start on the 3D while this thread goes on with the texts and the UI
+        if (Renderer.Overlap) GlCalls.Flush();
+        Phases.End(FramePhases.Phase.Scene);
         worldTexts.Draw(World, Overlay);
+        Phases.End(FramePhases.Phase.WorldTexts);
         World.Services.Find<UiStage>()?.Draw(UiRenderer);
+        Phases.End(FramePhases.Phase.Ui);
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOverlay(Overlay);
         Overlay.ResetFrame();
         Raylib.EndTextureMode();
+        Phases.End(FramePhases.Phase.Overlays);
     }
 
     /// <summary>Clears the design-size target and draws nothing (the benches' empty frame).</summary>
@@ -247,6 +260,7 @@ public sealed class DesktopApp : IDisposable
         Rlgl.EnableColorBlend();
         if (screenshot is not null) ShotSaved = SaveWindow(screenshot);
         Raylib.EndDrawing();
+        Phases.End(FramePhases.Phase.Present);
     }
 
     /// <summary>Saves what the window shows now (before the buffers swap).</summary>

@@ -21,7 +21,7 @@ public sealed record DesktopOptions
     /// <summary>"--bench field": the tutorial island in a full fight instead of the rendering comparison.</summary>
     public bool BenchField { get; init; }
 
-    /// <summary>"--bench summary": the empty frame and the field at several monster counts, one table row each.</summary>
+    /// <summary>"--bench summary": the empty frame, the field at several monster counts, the boss fight and the arena, one table row each.</summary>
     public bool BenchSummary { get; init; }
 
     /// <summary>"--monsters N" with "--bench field": the wild monsters in the fight (null: the island's own).</summary>
@@ -56,7 +56,7 @@ public sealed record DesktopOptions
     public bool Plain { get; init; }
 
     /// <summary>How the 3D edges are smoothed when the look pass is on.</summary>
-    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Multisample;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.EdgeFilter;
 
     /// <summary>Debug lines on the console.</summary>
     public bool Verbose { get; init; }
@@ -73,8 +73,8 @@ public sealed record DesktopOptions
           --bench field        play the tutorial island in a full fight and print its timings
           --monsters N         with --bench field: N wild monsters in the fight (the island's own
                                eight by default)
-          --bench summary      the empty frame and the field at 8, 16, 32 and 64 monsters, one
-                               table row each
+          --bench summary      the empty frame, the field at 8, 16, 32 and 64 monsters, the
+                               island-10 boss fight and the arena, one table row each
           --bench arena        play a gym arena with nine fighters a side and print its timings
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
@@ -92,7 +92,8 @@ public sealed record DesktopOptions
           --window WxH         open the window W × H pixels (for example 540x960); without it the
                                window opens where and as large as it was last closed
           --plain              draw without the look pass (unsmoothed edges, flat lighting and sea)
-          --aa msaa|fxaa|off   how the 3D edges are smoothed (default msaa: 4x multisampling)
+          --aa fxaa|msaa|off   how the 3D edges are smoothed (default fxaa: an edge filter;
+                               msaa: 4x multisampling, smoother thin lines at a higher cost)
           --verbose            print the debug log on the console
           --help               show this text
         """;

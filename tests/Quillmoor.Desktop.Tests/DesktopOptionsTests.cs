@@ -53,8 +53,9 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--bench", "field" }, false, AntiAliasing.Multisample, false)]
-    [InlineData(new[] { "--plain", "--verbose" }, true, AntiAliasing.Multisample, true)]
+    [InlineData(new[] { "--bench", "field" }, false, AntiAliasing.EdgeFilter, false)]
+    [InlineData(new[] { "--plain", "--verbose" }, true, AntiAliasing.EdgeFilter, true)]
+    [InlineData(new[] { "--aa", "msaa" }, false, AntiAliasing.Multisample, false)]
     [InlineData(new[] { "--aa", "fxaa" }, false, AntiAliasing.EdgeFilter, false)]
     [InlineData(new[] { "--aa", "off" }, false, AntiAliasing.Off, false)]
     public void ReadsTheLookAndConsoleOptions(string[] args, bool plain, AntiAliasing aa, bool verbose)

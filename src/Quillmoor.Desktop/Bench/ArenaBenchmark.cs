@@ -44,17 +44,8 @@ public sealed class ArenaBenchmark
 
     static int run(DesktopApp app, int frameCount)
     {
-        Rand.Seed(Seed);
-        app.Boot();
-        if (!Until(app, () => FieldScenario.InHub, "the hub")) return 1;
-        GymScenario.OwnSquad(Gym, GameMgr.ArenaRings, SquadLevel);
-        GymScenario.EnterArena(Gym, Difficulty);
-        if (!Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return 1;
-        GymScenario.FillBothSides(EndlessHealth);
-        ((ArenaWindow)ViewMgr.inst.currentScene!).onClickStart();
+        if (!Start(app)) return 1;
         var game = GameMgr.inst;
-        if (!Until(app, () => game.arenaIsStartGame && !game.arenaReleasing, "the release")) return 1;
-
         var frames = new FieldFrames(frameCount);
         if (!Measure(app, frames)) return 1;
         int bullets = 0;
@@ -67,6 +58,25 @@ public sealed class ArenaBenchmark
         Console.WriteLine(frames.Detail());
         Console.WriteLine(frames.Summary());
         return 0;
+    }
+
+    /// <summary>
+    /// Boots the game afresh in <paramref name="app"/> and plays up to the fight: the arena entered,
+    /// both sides full and endless, the fight button pressed and the releases over; false (said)
+    /// when a step does not come.
+    /// </summary>
+    internal static bool Start(DesktopApp app)
+    {
+        Rand.Seed(Seed);
+        app.Boot();
+        if (!Until(app, () => FieldScenario.InHub, "the hub")) return false;
+        GymScenario.OwnSquad(Gym, GameMgr.ArenaRings, SquadLevel);
+        GymScenario.EnterArena(Gym, Difficulty);
+        if (!Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return false;
+        GymScenario.FillBothSides(EndlessHealth);
+        ((ArenaWindow)ViewMgr.inst.currentScene!).onClickStart();
+        var game = GameMgr.inst;
+        return Until(app, () => game.arenaIsStartGame && !game.arenaReleasing, "the release");
     }
 
     static int fighting<T>(List<T> side) where T : ArenaAnimalControl

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// The few OpenGL 3 entry points Raylib does not wrap (multisampled render buffers and the blit that
-/// resolves them), looked up in the current context through the platform's loader.
+/// The few OpenGL 3 entry points Raylib does not wrap (multisampled render buffers, the blit that
+/// resolves them, the flush), looked up in the current context through the platform's loader.
 /// </summary>
 internal static unsafe class GlCalls
 {
@@ -24,6 +24,7 @@ internal static unsafe class GlCalls
     static delegate* unmanaged<int, int> checkFramebufferStatus;
     static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     static delegate* unmanaged<int, int*, void> getIntegerv;
+    static delegate* unmanaged<void> flush;
 
     /// <summary>True when every entry point was found (call with the window's context current).</summary>
     public static bool Load()
@@ -53,7 +54,7 @@ internal static unsafe class GlCalls
             Find("glGenRenderbuffers"), Find("glDeleteRenderbuffers"), Find("glBindRenderbuffer"),
             Find("glRenderbufferStorageMultisample"), Find("glFramebufferRenderbuffer"), Find("glGenFramebuffers"),
             Find("glDeleteFramebuffers"), Find("glBindFramebuffer"), Find("glCheckFramebufferStatus"),
-            Find("glBlitFramebuffer"), Find("glGetIntegerv"),
+            Find("glBlitFramebuffer"), Find("glGetIntegerv"), Find("glFlush"),
         ];
         if (Array.IndexOf(f, (nint)0) >= 0) return false;
         genRenderbuffers = (delegate* unmanaged<int, uint*, void>)f[0];
@@ -67,6 +68,7 @@ internal static unsafe class GlCalls
         checkFramebufferStatus = (delegate* unmanaged<int, int>)f[8];
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)f[9];
         getIntegerv = (delegate* unmanaged<int, int*, void>)f[10];
+        flush = (delegate* unmanaged<void>)f[11];
         ok = true;
         return true;
     }
@@ -103,6 +105,13 @@ internal static unsafe class GlCalls
 
     public static void Blit(int width, int height, int mask) =>
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, mask, Nearest);
+
+    /// <summary>Hands what was drawn so far to the driver (a software rasteriser starts on it) without waiting.</summary>
+    public static void Flush()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (Load()) flush();
+    }
 
     public static int GetInteger(int name)
     {

@@ -62,7 +62,7 @@ public sealed class HolderRenderer : IDisposable
             cam.FieldOfView = holder.FieldOfView;
             Frame(cam, obj.Transform, holder);
             Raylib.BeginTextureMode(slot.Texture);
-            scene.RenderSubtree(world, cam, obj.Transform, holder.Background);
+            scene.RenderSubtree(world, cam, obj.Transform, holder.Background, slot.Height);
             Raylib.EndTextureMode();
             slot.Ready = true;
         }

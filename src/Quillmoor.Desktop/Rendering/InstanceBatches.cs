@@ -19,17 +19,19 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal sealed unsafe class InstanceBatches : IDisposable
 {
-    readonly Dictionary<GroupKey, int> groupOf = new();
-    readonly List<GroupKey> groups = new();
+    // sized for a busy field up front, so that no mid-fight frame grows them
+    const int ExpectedGroups = 512;
+    readonly Dictionary<GroupKey, int> groupOf = new(ExpectedGroups);
+    readonly List<GroupKey> groups = new(ExpectedGroups);
     /// <summary>Meshes larger than this (bounding radius) are backdrop, drawn last.</summary>
     public const float BackdropRadius = 10f;
 
-    int[] groupCount = new int[16];
-    int[] groupStart = new int[16];
-    bool[] backdrop = new bool[16];
-    int[] order = new int[16];
-    int[] slotOf = [];
-    float[] data = [];
+    int[] groupCount = new int[ExpectedGroups];
+    int[] groupStart = new int[ExpectedGroups];
+    bool[] backdrop = new bool[ExpectedGroups];
+    int[] order = new int[ExpectedGroups];
+    int[] slotOf = new int[RenderList.ExpectedMeshes];
+    float[] data = new float[RenderList.ExpectedMeshes * LitShader.InstanceFloats];
     uint buffer;
     int bufferFloats;
 
@@ -39,30 +41,50 @@ internal sealed unsafe class InstanceBatches : IDisposable
     /// <summary>Triangles of the last <see cref="Draw"/>, all copies counted.</summary>
     public int LastTriangles { get; private set; }
 
-    /// <summary>Draws <paramref name="items"/> with <paramref name="shader"/> (instanced form, already bound by BeginMeshes).</summary>
-    public void Draw(List<DrawItem> items, LitShader shader, GpuMeshes meshes)
+    /// <summary>
+    /// Meshes whose bounding radius in the picture is at most this many pixels may be lit per
+    /// vertex: their coarser forms then have triangles of 10 to 15 pixels, over which the light's
+    /// change is too small to see. Larger ones (a model filling a window, the ground) stay per pixel.
+    /// </summary>
+    public const float VertexLitPixels = 32f;
+
+    /// <summary>
+    /// Draws <paramref name="items"/> through <paramref name="viewProj"/>: the meshes drawn small
+    /// with <paramref name="small"/> (a vertex-lit form; null: all alike), the rest (and the backdrop,
+    /// last) with <paramref name="shader"/>.
+    /// </summary>
+    public void Draw(List<DrawItem> items, LitShader? small, LitShader shader, GpuMeshes meshes, Matrix4x4 viewProj)
     {
         LastDrawCalls = 0;
         LastTriangles = 0;
         int n = items.Count;
         if (n == 0) return;
-        Group(items);
+        Group(items, small is not null);
         if (data.Length < n * LitShader.InstanceFloats) data = new float[Math.Max(n, 2 * data.Length / LitShader.InstanceFloats) * LitShader.InstanceFloats];
         for (int i = 0; i < n; i++) Write(items[i], slotOf[i] * LitShader.InstanceFloats);
         Upload(n * LitShader.InstanceFloats);
+        LitShader? bound = null;
         for (int k = 0; k < groups.Count; k++)
         {
             int g = order[k];
             var key = groups[g];
-            shader.SetMeshSurface(Vector4.Zero, key.Emission, key.Mix, key.Fresnel, key.Rim, key.Unlit);
-            shader.DrawInstances(meshes.Get(key.Mesh), buffer, groupStart[g] * LitShader.InstanceFloats * sizeof(float), groupCount[g]);
+            var want = key.Small && !backdrop[g] ? small! : shader;
+            if (want != bound)
+            {
+                bound?.EndMeshes();
+                bound = want;
+                bound.BeginMeshes(viewProj);
+            }
+            bound.SetMeshSurface(Vector4.Zero, key.Emission, key.Mix, key.Fresnel, key.Rim, key.Unlit);
+            bound.DrawInstances(meshes.Get(key.Mesh), buffer, groupStart[g] * LitShader.InstanceFloats * sizeof(float), groupCount[g]);
             LastDrawCalls++;
             LastTriangles += key.Mesh.TriangleCount * groupCount[g];
         }
+        bound?.EndMeshes();
     }
 
     /// <summary>A counting sort of the items by geometry: <c>slotOf[i]</c> is item i's place in the buffer.</summary>
-    void Group(List<DrawItem> items)
+    void Group(List<DrawItem> items, bool split)
     {
         int n = items.Count;
         groupOf.Clear();
@@ -70,7 +92,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
         if (slotOf.Length < n) slotOf = new int[Math.Max(n, slotOf.Length * 2)];
         for (int i = 0; i < n; i++)
         {
-            var key = GroupKey.Of(items[i]);
+            var key = GroupKey.Of(items[i], split);
             if (!groupOf.TryGetValue(key, out int g))
             {
                 g = groups.Count;
@@ -90,8 +112,10 @@ internal sealed unsafe class InstanceBatches : IDisposable
             groupCount[g]++;
             if (!backdrop[g] && RenderList.BoundingSphere(items[i].Mesh, items[i].World).Radius > BackdropRadius) backdrop[g] = true;
         }
+        // the small meshes first, then the larger, then the backdrop: one change of program at most between them
         int next = 0;
-        for (int g = 0; g < groups.Count; g++) if (!backdrop[g]) order[next++] = g;
+        for (int g = 0; g < groups.Count; g++) if (!backdrop[g] && groups[g].Small) order[next++] = g;
+        for (int g = 0; g < groups.Count; g++) if (!backdrop[g] && !groups[g].Small) order[next++] = g;
         for (int g = 0; g < groups.Count; g++) if (backdrop[g]) order[next++] = g;
         int start = 0;
         for (int g = 0; g < groups.Count; g++)
@@ -125,20 +149,22 @@ internal sealed unsafe class InstanceBatches : IDisposable
         d[21] = c.R; d[22] = c.G; d[23] = c.B; d[24] = m.Transparent ? c.A : MathF.Min(1f, c.A);
     }
 
-    /// <summary>What the copies of one draw share: the geometry and the surface but its colour.</summary>
-    readonly record struct GroupKey(MeshData Mesh, Vector3 Emission, float Mix, float Fresnel, Vector3 Rim, bool Unlit)
+    /// <summary>What the copies of one draw share: the geometry, the surface but its colour, and whether they are drawn small.</summary>
+    readonly record struct GroupKey(MeshData Mesh, Vector3 Emission, float Mix, float Fresnel, Vector3 Rim, bool Unlit, bool Small)
     {
-        public static GroupKey Of(in DrawItem item)
+        public static GroupKey Of(in DrawItem item, bool split)
         {
             var m = item.Material;
-            return new GroupKey(item.Mesh, m.EmissionColor.ToVector3(), m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit);
+            return new GroupKey(item.Mesh, m.EmissionColor.ToVector3(), m.EmissionMix, m.FresnelPower, m.FresnelColor.ToVector3(), m.Unlit,
+                split && item.ScreenRadius <= VertexLitPixels);
         }
 
         // the geometry by identity: two meshes with equal vertices are still two uploads
         public bool Equals(GroupKey other) =>
-            ReferenceEquals(Mesh, other.Mesh) && Emission == other.Emission && Mix == other.Mix && Fresnel == other.Fresnel && Rim == other.Rim && Unlit == other.Unlit;
+            ReferenceEquals(Mesh, other.Mesh) && Emission == other.Emission && Mix == other.Mix && Fresnel == other.Fresnel && Rim == other.Rim
+            && Unlit == other.Unlit && Small == other.Small;
 
-        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Mesh), Emission, Mix, Fresnel, Rim, Unlit);
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Mesh), Emission, Mix, Fresnel, Rim, Unlit, Small);
     }
 
     void Upload(int floats)

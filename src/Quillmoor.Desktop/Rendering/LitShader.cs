@@ -43,7 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// (dot(x, p), dot(y, p), dot(z, p)) for p = (position, 1)), the normal matrix's rows and the
     /// colour. The rest of the surface is uniform: one draw holds copies that share it.
     /// </summary>
-    const string InstancedVertex = """
+    const string InstanceInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -55,6 +55,9 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 10) in vec3 normalZ;
         layout(location = 11) in vec4 instanceColor;
         uniform mat4 viewProjection;
+        """;
+
+    const string InstancedVertex = InstanceInputs + """
         out vec3 fragWorld;
         out vec3 fragNormal;
         flat out vec4 surfaceColor;
@@ -68,11 +71,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    const string Fragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        flat in vec4 surfaceColor;
+    /// <summary>The uniforms of the lighting, in whichever stage computes it.</summary>
+    const string LightUniforms = """
         uniform vec3 emissionColor;
         uniform float emissionMix;
         uniform float fresnelPower;
@@ -87,33 +87,102 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float soft;
         uniform float waterLevel;
         uniform vec3 waterDeep;
-        out vec4 finalColor;
-        void main()
+        """;
+
+    /// <summary>
+    /// The light on a surface point: shade() up to the rim, sink() under the sea, then the emission
+    /// mix and fog(). Per pixel in the plain forms; per vertex (all but the sinking) in the vertex-lit one.
+    /// </summary>
+    const string Lighting = """
+        vec3 shade(vec3 world, vec3 normal, vec3 color)
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(normal);
             // the facing test needs only the sign: the direction is normalised where the rim needs it
-            vec3 toCameraFar = cameraPos - fragWorld;
+            vec3 toCameraFar = cameraPos - world;
             if (dot(n, toCameraFar) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
             // soft shading: the ambient comes from the sky above and a warm bounce below, and the
             // light wraps further round so the shaded sides keep their colour
             vec3 hemi = mix(vec3(1.0), mix(vec3(0.78, 0.74, 0.70), vec3(1.08, 1.10, 1.16), n.y * 0.5 + 0.5), soft);
             float wrap = mix(diffuse, max(dot(n, -lightDir) * 0.6 + 0.4, 0.0), soft);
-            vec3 lit = surfaceColor.rgb * (ambient * hemi * 0.68 + lightColor * wrap * 0.66);
-            lit = mix(lit, surfaceColor.rgb, unlit);
+            vec3 lit = color * (ambient * hemi * 0.68 + lightColor * wrap * 0.66);
+            lit = mix(lit, color, unlit);
             float facing = max(dot(n, normalize(toCameraFar)), 0.0);
             if (fresnelPower > 0.0) lit += fresnelColor * pow(1.0 - facing, fresnelPower);
             // a soft sky rim on round shapes: characters keep a light outline against the ground
             float edge = 1.0 - facing;
             lit += (1.0 - unlit) * soft * 0.22 * edge * edge * edge * (ambient + lightColor) * 0.5;
-            // under the sea the colour sinks towards the deep water's, so the shallows show their depth
-            if (fragWorld.y < waterLevel)
-                lit = mix(lit, waterDeep, clamp(0.25 + (waterLevel - fragWorld.y) * 0.45, 0.0, 0.92));
+            return lit;
+        }
+        // under the sea the colour sinks towards the deep water's, so the shallows show their depth
+        vec3 sink(vec3 lit, float y)
+        {
+            if (y < waterLevel) lit = mix(lit, waterDeep, clamp(0.25 + (waterLevel - y) * 0.45, 0.0, 0.92));
+            return mix(lit, emissionColor, clamp(emissionMix, 0.0, 1.0));
+        }
+        float fog(vec3 world)
+        {
+            if (fogRange.y <= fogRange.x) return 0.0;
+            return clamp((length(cameraPos - world) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        flat in vec4 surfaceColor;
+        out vec4 finalColor;
+        """ + LightUniforms + Lighting + """
+        void main()
+        {
+            vec3 lit = sink(shade(fragWorld, fragNormal, surfaceColor.rgb), fragWorld.y);
+            finalColor = vec4(mix(lit, fogColor, fog(fragWorld)), surfaceColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// The instanced form lit per vertex: small shapes (creatures, props) whose triangles cover a
+    /// few pixels each look the same, and the rasteriser's threads only blend three colours. The
+    /// sinking stays per pixel, so a wading creature keeps a sharp waterline.
+    /// </summary>
+    const string VertexLitVertex = InstanceInputs + """
+        out vec3 vertexLit;
+        out float fragY;
+        out float fragFog;
+        flat out float surfaceAlpha;
+        """ + LightUniforms + Lighting + """
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(instanceX, p), dot(instanceY, p), dot(instanceZ, p));
+            vec3 normal = vec3(dot(normalX, vertexNormal), dot(normalY, vertexNormal), dot(normalZ, vertexNormal));
+            vertexLit = shade(world, normal, instanceColor.rgb);
+            fragY = world.y;
+            fragFog = fog(world);
+            surfaceAlpha = instanceColor.a;
+            gl_Position = viewProjection * vec4(world, 1.0);
+        }
+        """;
+
+    const string VertexLitFragment = """
+        #version 330
+        in vec3 vertexLit;
+        in float fragY;
+        in float fragFog;
+        flat in float surfaceAlpha;
+        uniform vec3 emissionColor;
+        uniform float emissionMix;
+        uniform vec3 fogColor;
+        uniform float waterLevel;
+        uniform vec3 waterDeep;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 lit = vertexLit;
+            if (fragY < waterLevel) lit = mix(lit, waterDeep, clamp(0.25 + (waterLevel - fragY) * 0.45, 0.0, 0.92));
             lit = mix(lit, emissionColor, clamp(emissionMix, 0.0, 1.0));
-            float fog = 0.0;
-            if (fogRange.y > fogRange.x)
-                fog = clamp((length(toCameraFar) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), surfaceColor.a);
+            finalColor = vec4(mix(lit, fogColor, fragFog), surfaceAlpha);
         }
         """;
 
@@ -134,10 +203,13 @@ internal sealed unsafe class LitShader : IDisposable
     Surface last;
     bool haveLast;
 
-    public LitShader(bool instanced = false)
+    /// <param name="instanced">Per-instance matrices and colour (see <see cref="InstanceBatches"/>).</param>
+    /// <param name="vertexLit">The instanced form lit per vertex.</param>
+    public LitShader(bool instanced = false, bool vertexLit = false)
     {
-        Instanced = instanced;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        Instanced = instanced || vertexLit;
+        Shader = vertexLit ? Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment)
+            : Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("render: the lit shader did not compile (see the log above)");
         baseColor = Loc("baseColor");

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 {
     readonly LitShader shader = new();
     readonly LitShader instanced = new(instanced: true);
+    readonly LitShader vertexLit = new(vertexLit: true);
     readonly WaterShader water = new();
     readonly InstanceBatches batches = new();
     readonly GpuMeshes meshes = new();
@@ -47,6 +48,22 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>The sea as moving, partly see-through water over a deep floor (off: one flat plane).</summary>
     public bool ShadedWater { get; set; } = true;
 
+    /// <summary>
+    /// Opaque meshes drawn small (see <see cref="InstanceBatches.VertexLitPixels"/>) lit per vertex:
+    /// on a software rasteriser the pixels' threads then only blend colours (off: every opaque mesh
+    /// lit per pixel). The backdrop and anything drawn large stay per pixel.
+    /// </summary>
+    public bool VertexLighting { get; set; } = true;
+
+    /// <summary>Model holders' pictures choose coarser round shapes by their own size, as the world's do (off: the full shapes).</summary>
+    public bool HolderDetail { get; set; } = true;
+
+    /// <summary>
+    /// The drawing is handed to the driver after the opaque meshes and after the 3D, so a software
+    /// rasteriser's threads fill those pixels while this thread goes on (off: one hand-over, at the end).
+    /// </summary>
+    public bool Overlap { get; set; } = true;
+
     /// <summary>How far under the sea its floor lies: the depth the shallows' colour runs over.</summary>
     public const float SeaFloorDepth = 2.5f;
 
@@ -61,8 +78,15 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Triangles of those meshes.</summary>
     public int LastTriangles { get; private set; }
 
+    /// <summary>Triangles the model holders' pictures drew before the last frame's world.</summary>
+    public int LastHolderTriangles { get; private set; }
+
+    int holderTriangles;
+
     public void RenderWorld(World world)
     {
+        LastHolderTriangles = holderTriangles;
+        holderTriangles = 0;
         LastDrawCount = 0;
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -77,11 +101,11 @@ public sealed class SceneRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Draws only the objects under <paramref name="root"/> through <paramref name="camera"/> into the
-    /// current target, cleared to <paramref name="background"/> (a model holder's picture).
+    /// current target, cleared to <paramref name="background"/> (a model holder's picture, <paramref name="pictureHeight"/> pixels high).
     /// </summary>
-    public void RenderSubtree(World world, ECamera camera, Transform root, EColor background)
+    public void RenderSubtree(World world, ECamera camera, Transform root, EColor background, float pictureHeight)
     {
-        list.BuildSubtree(world, camera, root);
+        list.BuildSubtree(world, camera, root, HolderDetail ? pictureHeight : 0f);
         Raylib.ClearBackground(background.ToRaylib());
         // a studio light from over the viewer's shoulder, whatever the scene's sun does; no fog
         var t = camera.Transform;
@@ -92,7 +116,9 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         holderLight.FogEnd = 0f;
         // the holder's own effects (a hit burst, a portal's sparks) belong to its picture too
         particleRoot = root;
+        int before = LastTriangles;
         DrawList(world, camera, withSea: false, withHooks: false, holderLight);
+        holderTriangles += LastTriangles - before;
         particleRoot = null;
     }
 
@@ -139,14 +165,18 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         var deep = DeepWater(s.WaterColor);
         shader.SetLook(SoftShading, sunken, deep);
         instanced.SetLook(SoftShading, sunken, deep);
+        if (VertexLighting)
+        {
+            vertexLit.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
+            vertexLit.SetLook(SoftShading, sunken, deep);
+        }
 
         var viewProj = camera.ViewMatrix * camera.ProjectionMatrix;
-        instanced.BeginMeshes(viewProj);
-        batches.Draw(list.Opaque, instanced, meshes);
-        instanced.EndMeshes();
+        batches.Draw(list.Opaque, VertexLighting ? vertexLit : null, instanced, meshes, viewProj);
         LastDrawCount += list.Opaque.Count;
         LastDrawCalls += batches.LastDrawCalls;
         LastTriangles += batches.LastTriangles;
+        if (Overlap) GlCalls.Flush();
         // the sea lies behind the island: drawn after it, only its visible part is shaded
         if (withSea && s.WaterLevel is float sea) Sea(camera, sea, s);
 
@@ -291,6 +321,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         meshes.Dispose();
         batches.Dispose();
         instanced.Dispose();
+        vertexLit.Dispose();
         shader.Dispose();
         water.Dispose();
         Raylib.UnloadTexture(blob);

@@ -7,11 +7,12 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Where the 3D picture is drawn before the world texts and the UI go over it. Raylib's render
-/// textures have no multisampling (the window's 4× applies only to the window itself), so the
-/// smoothed forms draw into a buffer of their own and then into the design picture: a multisampled
-/// one resolved by a blit, or a plain texture copied through <see cref="EdgeFilter"/>. A form the
-/// driver cannot give falls back to <see cref="AntiAliasing.Off"/> and says so once. Whatever the
-/// form, the picture ends with the scene's depth, so world texts can hide behind what stands in front.
+/// textures have no multisampling, so the smoothed forms draw into a buffer of their own and then
+/// into the design picture: a multisampled one resolved by a blit, or a plain texture copied
+/// through <see cref="EdgeFilter"/> (which draws with the picture's own depth buffer, so no depth
+/// is copied). A form the driver cannot give falls back to <see cref="AntiAliasing.Off"/> and says
+/// so once. Whatever the form, the picture ends with the scene's depth, so world texts can hide
+/// behind what stands in front.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class SceneTarget : IDisposable
     uint msaaFbo, msaaColor, msaaDepth;
     RenderTexture2D filterSource;
     EdgeFilter? filter;
-    bool msaaFailed, filterReady;
+    bool msaaFailed, filterReady, sharedDepth;
 
     public SceneTarget(int width, int height)
     {
@@ -29,7 +30,7 @@ internal sealed class SceneTarget : IDisposable
         this.height = height;
     }
 
-    public AntiAliasing Mode { get; set; } = AntiAliasing.Multisample;
+    public AntiAliasing Mode { get; set; } = AntiAliasing.EdgeFilter;
 
     /// <summary>The mode the last frame really used.</summary>
     public AntiAliasing Used { get; private set; }
@@ -40,7 +41,7 @@ internal sealed class SceneTarget : IDisposable
         Used = Mode switch
         {
             AntiAliasing.Multisample when EnsureMultisample() => AntiAliasing.Multisample,
-            AntiAliasing.EdgeFilter when EnsureFilter() => AntiAliasing.EdgeFilter,
+            AntiAliasing.EdgeFilter when EnsureFilter(picture) => AntiAliasing.EdgeFilter,
             _ => AntiAliasing.Off,
         };
         switch (Used)
@@ -62,7 +63,7 @@ internal sealed class SceneTarget : IDisposable
                 Raylib.BeginTextureMode(filterSource);
                 scene();
                 Raylib.EndTextureMode();
-                if (GlCalls.Load())
+                if (!sharedDepth && GlCalls.Load())
                 {
                     GlCalls.BindFramebuffer(GlCalls.ReadFramebuffer, filterSource.Id);
                     GlCalls.BindFramebuffer(GlCalls.DrawFramebuffer, picture.Id);
@@ -127,13 +128,23 @@ internal sealed class SceneTarget : IDisposable
         return rb;
     }
 
-    bool EnsureFilter()
+    bool EnsureFilter(RenderTexture2D picture)
     {
         if (filterReady) return true;
         filterSource = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(filterSource.Texture, TextureFilter.Bilinear);
         filter = new EdgeFilter();
         filterReady = true;
+        // the 3D draws straight into the picture's depth (its own stays unused): copying the depth
+        // across would cost a full-picture pass every frame
+        if (GlCalls.Load())
+        {
+            GlCalls.BindFramebuffer(GlCalls.Framebuffer, filterSource.Id);
+            GlCalls.FramebufferRenderbuffer(GlCalls.DepthAttachment, picture.Depth.Id);
+            sharedDepth = GlCalls.FramebufferIsComplete();
+            if (!sharedDepth) GlCalls.FramebufferRenderbuffer(GlCalls.DepthAttachment, filterSource.Depth.Id);
+            GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
+        }
         return true;
     }
 
@@ -150,6 +161,13 @@ internal sealed class SceneTarget : IDisposable
         ReleaseMultisample();
         if (filterReady)
         {
+            // its own depth back first: unloading deletes whatever depth is attached
+            if (sharedDepth)
+            {
+                GlCalls.BindFramebuffer(GlCalls.Framebuffer, filterSource.Id);
+                GlCalls.FramebufferRenderbuffer(GlCalls.DepthAttachment, filterSource.Depth.Id);
+                GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
+            }
             Raylib.UnloadRenderTexture(filterSource);
             filter?.Dispose();
         }

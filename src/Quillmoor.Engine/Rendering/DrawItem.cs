@@ -5,8 +5,9 @@ namespace Quillmoor.Engine;
 /// <summary>One mesh to draw this frame, resolved for the camera.</summary>
 public readonly struct DrawItem
 {
-    public DrawItem(MeshRenderer renderer, MeshData mesh, Material material, Matrix4x4 world, float depth)
+    public DrawItem(MeshRenderer renderer, MeshData mesh, Material material, Matrix4x4 world, float depth, float screenRadius = float.PositiveInfinity)
     {
+        ScreenRadius = screenRadius;
         Renderer = renderer;
         Mesh = mesh;
         Material = material;
@@ -25,4 +26,7 @@ public readonly struct DrawItem
 
     /// <summary>Distance ahead of the camera of the object's origin.</summary>
     public float Depth { get; }
+
+    /// <summary>The radius of the mesh's bounding sphere in the picture's pixels (infinite when not known).</summary>
+    public float ScreenRadius { get; }
 }

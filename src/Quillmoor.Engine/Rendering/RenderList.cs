@@ -13,11 +13,17 @@ public sealed class RenderList
     static readonly Comparison<DrawItem> backToFront = (a, b) => b.Depth.CompareTo(a.Depth);
     static readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public List<DrawItem> Opaque { get; } = new();
+    /// <summary>
+    /// Room for a busy field from the start (64 monsters and the pets are about 2600 meshes): a
+    /// list that doubles mid-fight allocates a few hundred kilobytes in one frame.
+    /// </summary>
+    public const int ExpectedMeshes = 4096;
 
-    public List<DrawItem> Transparent { get; } = new();
+    public List<DrawItem> Opaque { get; } = new(ExpectedMeshes);
 
-    public List<ShadowItem> Shadows { get; } = new();
+    public List<DrawItem> Transparent { get; } = new(ExpectedMeshes / 8);
+
+    public List<ShadowItem> Shadows { get; } = new(ExpectedMeshes / 4);
 
     public Camera? Camera { get; private set; }
 
@@ -33,12 +39,16 @@ public sealed class RenderList
         into.Sort(byDepth);
     }
 
-    public void Build(World world, Camera camera) => Build(world, camera, null);
+    public void Build(World world, Camera camera) => Build(world, camera, null, Camera.DesignHeight);
 
-    /// <summary>Only the renderers at or under <paramref name="root"/>, whatever their layer (a model holder's view).</summary>
-    public void BuildSubtree(World world, Camera camera, Transform root) => Build(world, camera, root);
+    /// <summary>
+    /// Only the renderers at or under <paramref name="root"/>, whatever their layer (a model holder's
+    /// view). Round shapes get the coarser forms a picture <paramref name="pictureHeight"/> pixels
+    /// high needs; 0 keeps the full ones.
+    /// </summary>
+    public void BuildSubtree(World world, Camera camera, Transform root, float pictureHeight = 0f) => Build(world, camera, root, pictureHeight);
 
-    void Build(World world, Camera camera, Transform? root)
+    void Build(World world, Camera camera, Transform? root, float pictureHeight)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -48,7 +58,7 @@ public sealed class RenderList
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
-        float pixelsAtOne = Camera.DesignHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float pixelsAtOne = pictureHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         var renderers = world.Services.Get<RenderRegistry>().Renderers;
         var probe = world.Services.Find<IGroundProbe>();
         for (int i = 0; i < renderers.Count; i++)
@@ -67,15 +77,14 @@ public sealed class RenderList
             }
             var (centre, radius) = BoundingSphere(mesh, world4);
             if (!frustum.Sees(centre, radius)) continue;
-            // a round shape drawn small gets a coarser form (model holders' views keep the full one)
-            if (root is null && r.Mesh != MeshKind.Custom && PrimitiveGeometry.IsRound(r.Mesh))
-            {
-                float ahead = Vector3.Dot(centre - camPos, camFwd);
-                if (ahead > radius) mesh = PrimitiveGeometry.Get(r.Mesh, DetailFor(OutlineRadius(r.Mesh, world4) * pixelsAtOne / ahead));
-            }
+            float ahead = Vector3.Dot(centre - camPos, camFwd);
+            bool sized = pixelsAtOne > 0f && ahead > radius;
+            // a round shape drawn small gets a coarser form
+            if (sized && r.Mesh != MeshKind.Custom && PrimitiveGeometry.IsRound(r.Mesh))
+                mesh = PrimitiveGeometry.Get(r.Mesh, DetailFor(OutlineRadius(r.Mesh, world4) * pixelsAtOne / ahead));
             var mat = r.DrawnMaterial;
             float depth = Vector3.Dot(world4.Translation - camPos, camFwd);
-            var item = new DrawItem(r, mesh, mat, world4, depth);
+            var item = new DrawItem(r, mesh, mat, world4, depth, sized ? radius * pixelsAtOne / ahead : float.PositiveInfinity);
             if (mat.Transparent || mat.Color.A < 0.999f) Transparent.Add(item); else Opaque.Add(item);
         }
         Transparent.Sort(backToFront);

@@ -155,9 +155,20 @@ public class WindowTests
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         AssertBenchLine(r.Stdout, 60);
-        // the picture with the look pass off and each smoothing, measured in the same run
-        foreach (var variant in new[] { "plain", "look, edges off", "look, edge filter" })
+        // the picture with the look pass off, as it was, with each saving and each smoothing, measured in the same run
+        foreach (var variant in new[] { "plain", "before: look, 4x multisample", "+ vertex lighting", "+ holders by size", "look, 4x multisample", "look, edges off" })
+        {
             Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
+            Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] phases: update [\d.]+ ms \d+ B, model holders [\d.]+ ms \d+ B, 3D [\d.]+ ms \d+ B, world texts [\d.]+ ms \d+ B, UI [\d.]+ ms \d+ B, overlays [\d.]+ ms \d+ B, present [\d.]+ ms \d+ B", r.Stdout);
+        }
+        Assert.Contains("bench: [look, edge filter] below", r.Stdout);
+        // the same moment compared pixel by pixel: a saving that changes nothing shows no pixel changed
+        var same = Regex.Match(r.Stdout, @"bench: picture \[\+ holders by size\] against \[look, 4x multisample\]: (\d+) of 921600 pixels \([\d.]+ %\) differ by more than 8/255, the largest by (\d+)/255");
+        Assert.True(same.Success, "no comparison of the overlapped picture");
+        Assert.Equal("0", same.Groups[2].Value);
+        // while the smoothing changes the edges
+        var smoothed = Regex.Match(r.Stdout, @"bench: picture \[look, 4x multisample\] against \[look, edge filter\]: (\d+) of 921600 pixels");
+        Assert.True(smoothed.Success && int.Parse(smoothed.Groups[1].Value) > 0, "no comparison of the smoothings");
         // the island was really played: its monsters awake and its pets out
         var scene = Regex.Match(r.Stdout, @"bench: field island 1, (\d+) monsters \((\d+) fighting\), (\d+) pets fighting");
         Assert.True(scene.Success, "no line about the island");
@@ -166,7 +177,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_summary_bench_prints_one_table_from_the_empty_frame_to_64_monsters_and_the_boss()
+    public void The_summary_bench_prints_one_table_from_the_empty_frame_to_64_monsters_the_boss_and_the_arena()
     {
         if (Skip()) return;
         var r = GameProcess.Run(["--bench", "summary", "--frames", "10"], timeoutSeconds: 600);
@@ -178,7 +189,7 @@ public class WindowTests
         Assert.Matches(@"^bench: summary, 10 frames a row, picture 720x1280, window \d+x\d+, \d+ threads, \d+ rasteriser threads$", lines[head - 1]);
         Assert.Equal("| scene | p50 | p95 | p99 | update | draw | alloc p99 | alloc max |", lines[head]);
         var rows = lines[(head + 2)..];
-        string[] names = ["empty frame", "field, 8 monsters, 8 pets", "field, 16 monsters, 8 pets", "field, 32 monsters, 8 pets", "field, 64 monsters, 8 pets", "boss fight, island 10, 8 pets"];
+        string[] names = ["empty frame", "field, 8 monsters, 8 pets", "field, 16 monsters, 8 pets", "field, 32 monsters, 8 pets", "field, 64 monsters, 8 pets", "boss fight, island 10, 8 pets", "arena, gym 1, 9 a side"];
         Assert.Equal(names.Length, rows.Length);
         for (int i = 0; i < names.Length; i++)
         {

@@ -127,7 +127,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void Round_shapes_drawn_small_get_coarser_forms_and_model_holders_keep_the_full_one()
+    public void Round_shapes_drawn_small_get_coarser_forms_in_the_world_and_in_a_holder_of_known_size()
     {
         var host = new HeadlessHost();
         var cam = MainCamera();
@@ -145,7 +145,16 @@ public class RenderListTests
         Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere), Drawn(near));
         Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere, PrimitiveGeometry.Details - 1), Drawn(far));
         Assert.Same(PrimitiveGeometry.Get(MeshKind.Cube), Drawn(box));
+        // and how large each is in the picture: the far one a few pixels, the near one hundreds
+        float Radius(MeshRenderer r) => list.Opaque.Single(i => i.Renderer == r).ScreenRadius;
+        Assert.InRange(Radius(far), 1f, 10f);
+        Assert.InRange(Radius(near), 100f, 2000f);
+        // a holder's view: by its own picture's size; without one, the full shape
         list.BuildSubtree(host.World, cam, far.Transform);
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere), Assert.Single(list.Opaque).Mesh);
+        list.BuildSubtree(host.World, cam, far.Transform, pictureHeight: 80f);
+        Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere, PrimitiveGeometry.Details - 1), Assert.Single(list.Opaque).Mesh);
+        list.BuildSubtree(host.World, cam, near.Transform, pictureHeight: 4000f);
         Assert.Same(PrimitiveGeometry.Get(MeshKind.Sphere), Assert.Single(list.Opaque).Mesh);
     }
 
