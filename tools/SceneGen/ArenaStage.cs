@@ -27,6 +27,17 @@ sealed class ArenaStage(int gym, bool trainerModel)
 
     readonly Theme theme = Theme.All[Designs.ThemeOf(gym)];
 
+    /// <summary>The court's colours: the island's own, but for a ground so pale that the court, its lines and the white pets on it would wash out.</summary>
+    Theme court => CourtLook(theme);
+
+    /// <summary>Snow gets a court of slate ice with a darker track and rim, on which white lines, both ring colours and pale pets all stand out.</summary>
+    static Theme CourtLook(Theme t) => t.Name == "snowfield"
+        ? t with { Grass = "#aec3d8", Hill = "#7d97b4", Path = "#5f7796", Rock = "#556780", Accent = "#2f9be0" }
+        : t;
+
+    /// <summary>The snow island round the court: a shaded lower tier under a bright shore, so the white props stand off it.</summary>
+    static (string Island, string Shore) SurroundLook(Theme t) => t.Name == "snowfield" ? ("#c2d2e2", "#e6eff7") : (t.Sand, t.Grass);
+
     public JsonObject Build()
     {
         var objects = new List<Node>
@@ -82,7 +93,7 @@ sealed class ArenaStage(int gym, bool trainerModel)
     Node Court()
     {
         var n = new Node("Court");
-        var t = theme;
+        var t = court;
         n.Add(Part("base", "Cylinder", t.Rock, 0, -0.9f, 0, 2 * CourtX + 4.4f, 0.8f, 2 * CourtZ + 4.4f, true));
         n.Add(Part("turf", "Cylinder", t.Grass, 0, -0.1f, 0, 2 * CourtX + 1.4f, 0.1f, 2 * CourtZ + 1.4f));
         n.Add(Part("track", "Cylinder", t.Path, 0, -0.06f, 0, 2 * CourtX - 1.2f, 0.08f, 2 * CourtZ - 1.2f));
@@ -126,8 +137,9 @@ sealed class ArenaStage(int gym, bool trainerModel)
     {
         var n = new Node("Surroundings");
         var t = theme;
-        n.Add(Part("island", "Cylinder", t.Sand, 0, -1.2f, 0, 2 * CourtX + 16f, 0.6f, 2 * CourtZ + 16f));
-        n.Add(Part("shore", "Cylinder", t.Grass, 0, -0.75f, 0, 2 * CourtX + 11f, 0.25f, 2 * CourtZ + 11f));
+        var (island, shore) = SurroundLook(t);
+        n.Add(Part("island", "Cylinder", island, 0, -1.2f, 0, 2 * CourtX + 16f, 0.6f, 2 * CourtZ + 16f));
+        n.Add(Part("shore", "Cylinder", shore, 0, -0.75f, 0, 2 * CourtX + 11f, 0.25f, 2 * CourtZ + 11f));
         var rnd = new Random(100 + gym);
         for (int i = 0; i < 26; i++)
         {
@@ -165,7 +177,7 @@ sealed class ArenaStage(int gym, bool trainerModel)
     {
         var body = trainerModel ? Node.From("prefabs/ani/Player", name + "Body") : Node.From(Prefabs.Dir + "trainer_standin", name + "Body");
         return new Node(name).At(0, 0, z).Yaw(yaw).Size(1.6f)
-            .Add(Part("podium", "Cylinder", theme.Accent, 0, 0.05f, 0, 1.1f, 0.05f, 1.1f))
+            .Add(Part("podium", "Cylinder", court.Accent, 0, 0.05f, 0, 1.1f, 0.05f, 1.1f))
             .Add(body.At(0, 0.1f, 0));
     }
 }

@@ -248,9 +248,22 @@ static class Art
         }),
     ];
 
+    /// <summary>A sun of <paramref name="count"/> thin rays round (cx, cy), from <paramref name="inner"/> out to <paramref name="outer"/>, each <paramref name="half"/> radians wide either side at its foot.</summary>
+    internal static void Rays(Canvas c, float cx, float cy, int count, float inner, float outer, float half, string colour, float alpha)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            var tip = new Vector2(cx + MathF.Cos(a) * outer, cy + MathF.Sin(a) * outer);
+            var l = new Vector2(cx + MathF.Cos(a - half) * inner, cy + MathF.Sin(a - half) * inner);
+            var r = new Vector2(cx + MathF.Cos(a + half) * inner, cy + MathF.Sin(a + half) * inner);
+            c.Fill(Polygon(l, tip, r), colour, alpha);
+        }
+    }
+
     static readonly string[] LoadImages = ["panel", "btn", "pill", "track", "circle", "dot", "glow", "egg", "cloud", "island", "pet", "star"];
 
-    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common.Concat(HomeArt.Images()).Concat(TowerArt.Images());
+    static IEnumerable<Image> ImagesOf(string pkg) => pkg == "Load" ? Common.Where(i => LoadImages.Contains(i.Name)) : Common.Concat(HomeArt.Images()).Concat(TowerArt.Images()).Concat(GymArt.Images());
 
     public static bool Has(string pkg, string name) => ImagesOf(pkg).Any(i => i.Name == name);
 

@@ -14,14 +14,7 @@ static class TowerArt
         // the win badge: a golden star on a sun of rays
         yield return new("climbWin", 256, 256, null, c =>
         {
-            for (int i = 0; i < 12; i++)
-            {
-                float a = i * MathF.PI / 6f;
-                var tip = new Vector2(128 + MathF.Cos(a) * 124, 128 + MathF.Sin(a) * 124);
-                var l = new Vector2(128 + MathF.Cos(a - 0.13f) * 60, 128 + MathF.Sin(a - 0.13f) * 60);
-                var r = new Vector2(128 + MathF.Cos(a + 0.13f) * 60, 128 + MathF.Sin(a + 0.13f) * 60);
-                c.Fill(Polygon(l, tip, r), "#fff1a8", 0.8f);
-            }
+            Art.Rays(c, 128, 128, 12, 60, 124, 0.13f, "#fff1a8", 0.8f);
             c.Shadow(Circle(128, 128, 84), 0, 6, 10, 0.3f);
             c.Fill(Circle(128, 128, 86), "#e89a1c");
             c.Fill(Circle(128, 124, 80), "#ffc93c", 1, Vertical(44, 204, 0.15f, -0.1f));

@@ -18,6 +18,8 @@ public static class AutoplayScripts
             ["hub-tour"] = HubTourScript.Create,
             ["eggs"] = EggsScript.Create,
             ["tower"] = TowerScript.Create,
+            // a gym lost with a squad far too weak: the defeat, and the way back that pays nothing
+            ["gym-loss"] = () => GymScript.Create(1, lose: true),
         };
         // "island N": island N played from the hub by a player who has reached it
         for (int lv = 1; lv <= 10; lv++)

@@ -18,4 +18,12 @@ public enum InputAction
     Steer,
 
     ToggleFullscreen,
+
+    /// <summary>Move the picked thing a step (the arena's pet between its rings): held, see <see cref="InputMap.ArrangeDirection"/>.</summary>
+    Arrange,
+
+    /// <summary>Pick the next of the things <see cref="Arrange"/> moves.</summary>
+    PickNext,
+
+    PickPrevious,
 }

@@ -28,12 +28,24 @@ public static class GymScript
         return JsonSerializer.Serialize(u, JsonOptions.Profile);
     }
 
-    public static ScriptedPlayer Create(int gym)
+    /// <summary>Level of the squad the losing play fights with: far too weak for any gym.</summary>
+    public const int WeakSquadLevel = 1;
+
+    /// <summary>
+    /// The gym played as above; with <paramref name="lose"/> the squad is too weak, the battle is
+    /// lost, the way back pays nothing and the stamina is kept.
+    /// </summary>
+    public static ScriptedPlayer Create(int gym, bool lose = false)
     {
+        int power = -1;
         var steps = new List<PlayStep>
         {
             new("start-up to the hub", 90, _ => HubMoves.InHub()),
-            new("a squad of the gym's type", 5, _ => GymScenario.OwnSquad(gym, SquadSize, SquadLevel) > 0),
+            new("a squad of the gym's type", 5, _ =>
+            {
+                power = DataMgr.inst.userPower;
+                return GymScenario.OwnSquad(gym, lose ? 1 : SquadSize, lose ? WeakSquadLevel : SquadLevel) > 0;
+            }),
             new("open the gym tab", 15, ctx =>
             {
                 if (ctx.Tapping)
@@ -61,6 +73,7 @@ public static class GymScript
                 return false;
             }),
             new("arrange: swap the first two pets", 20, Swap()),
+            new("arrange: the pad's d-pad steps the first pet a row back", 10, PadStep()),
             new("fight", 15, ctx =>
             {
                 if (game.arenaIsStartGame) return true;
@@ -71,7 +84,9 @@ public static class GymScript
             new("battle to its result", 240, ctx =>
             {
                 if (ctx.StepTime > 3f && ctx.Once("fight")) ctx.Shot("04-fight");
-                return game.arenaIsSettle && ViewMgr.inst.currentScene is ArenaWindow { view.bgClose.Touchable: true } && shot(ctx, "05-result");
+                if (!game.arenaIsSettle || ViewMgr.inst.currentScene is not ArenaWindow { view.bgClose.Touchable: true } arena) return false;
+                if (arena.wonLast == lose) ctx.Fail(lose ? "the weak squad won" : "the squad lost");
+                return shot(ctx, "05-result");
             }),
             new("back to the chart", 30, ctx =>
             {
@@ -79,6 +94,21 @@ public static class GymScript
                 else if (PlayContext.SceneShown(SceneType.arenaScene)) ctx.Tap("bgClose");
                 return HubMoves.InHub() && ViewMgr.inst.currentScene is OriginalScene { view.viewState.SelectedIndex: (int)OriginalScene.E_viewState.zoom };
             }),
+        };
+        if (lose)
+        {
+            steps.Add(new("nothing paid, nothing charged", 10, ctx =>
+            {
+                if (ctx.StepTime < 2f) return false;
+                if (PlayContext.WindowShown(WindowType.commonRewardWindow)) ctx.Fail("a lost battle paid a reward");
+                if (DataMgr.inst.userPower != power) ctx.Fail($"a lost battle charged stamina: {power} before, {DataMgr.inst.userPower} after");
+                if (DataMgr.inst.userInfo.daoGuanInfo.passDifficultList[gym - 1] != 0) ctx.Fail("a lost battle recorded the gym as beaten");
+                return shot(ctx, "06-chart-after-loss");
+            }));
+            return new ScriptedPlayer("gym loss " + gym, steps, Reflexes.Standard()) { StartProfile = Profile(gym) };
+        }
+        steps.AddRange(new List<PlayStep>
+        {
             new("the reward and the boat", 40, ctx =>
             {
                 if (ctx.Tapping)
@@ -97,7 +127,7 @@ public static class GymScript
                 return ctx.Memo.TryGetValue("closed at", out var at) && ctx.StepTime - (float)at > 3f && !game.isPassDaoGuan &&
                        DataMgr.inst.userInfo.daoGuanInfo.passDifficultList[gym - 1] > 0 && shot(ctx, "07-chart-after");
             }),
-        };
+        });
         return new ScriptedPlayer("gym " + gym, steps, Reflexes.Standard()) { StartProfile = Profile(gym) };
     }
 
@@ -150,6 +180,28 @@ public static class GymScript
         if (frame == frames + 1) ctx.Hands.Up(q);
         if (a.posId != 1) ctx.Fail($"the dragged pet stands on ring {a.posId}, not on ring 1");
         return frame > frames + 20;
+    };
+
+    /// <summary>Presses the d-pad down once: the first pet is picked (it stands larger) and steps one ring back.</summary>
+    static Func<PlayContext, bool> PadStep() => ctx =>
+    {
+        if (ViewMgr.inst.currentScene is not ArenaWindow arena || game.arenaPetArr.Count == 0) return false;
+        var pet = game.arenaPetArr[0];
+        if (ctx.StepTime < 0.3f) return false;
+        if (ctx.Once("pad down"))
+        {
+            ctx.Memo["ring before"] = pet.posId;
+            ctx.Hands.PlugPad();
+            ctx.Hands.Pad(PadButton.DPadDown, true);
+            return false;
+        }
+        if (ctx.StepTime < 0.6f) return false;
+        if (ctx.Once("pad up")) ctx.Hands.Pad(PadButton.DPadDown, false);
+        if (ctx.StepTime < 1.2f) return false;
+        int before = (int)ctx.Memo["ring before"];
+        if (arena.keyPicked != pet || pet.posId != before + ArenaScene.RingColumns)
+            ctx.Fail($"the d-pad left the first pet on ring {pet.posId} (it stood on {before})");
+        return shot(ctx, "03b-arrangement-pad");
     };
 
     static Vector2 screen(Camera cam, Vector3 world)

@@ -32,6 +32,8 @@ public class SceneBase : IUiKeyScope
 
     public virtual bool ArrowsSteer => false;
 
+    public virtual bool ClaimsDirections => false;
+
     public virtual bool AcceptsKeys => true;
 
     /// <summary><paramref name="param"/> holds boxed values whose meaning the scene defines.</summary>

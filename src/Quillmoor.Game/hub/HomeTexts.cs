@@ -13,7 +13,20 @@ public static class HomeTexts
     public const string MinutesSuffix = "分钟";
     public const string MinutesSuffixEn = " min";
 
+    public const string NoPowerEn = "Not enough stamina";
+    public const string EggLimitEn = "This island's pet eggs are used up for today.\nChallenge it anyway?";
+    public const string AreaLockedEn = "Opens after Sada Plain is won";
+    public const string ZoomLockedEn = "Opens after Hanni Desert is won";
+
     static bool english => GameLanguage.English;
+
+    public static string noPower => english ? NoPowerEn : OriginalScene.NoPowerText;
+
+    public static string eggLimit => english ? EggLimitEn : OriginalScene.EggLimitText;
+
+    public static string areaLocked => english ? AreaLockedEn : OriginalScene.AreaLockedText;
+
+    public static string zoomLocked => english ? ZoomLockedEn : OriginalScene.ZoomLockedText;
 
     public static string allOnLineCollected => english ? AllOnLineCollectedEn : AllOnLineCollected;
 

@@ -62,6 +62,7 @@ public sealed partial class OriginalScene
         }
         list.ScrollPane.SetPosY(Math.Max(nowPosY, dgRowTop(_tepPassLv) - DgRestScroll), false);
         list.Touchable = true;
+        focusBoatGym();
         if (!game.isPassDaoGuan) return;
         game.isPassDaoGuan = false;
         payDgReward(null);
@@ -83,15 +84,43 @@ public sealed partial class OriginalScene
         item.boot.Visible = _tepPassLv == reverIndex + 1 || (index == 0 && _tepPassLv > GymCount);
         item.allCloud.Visible = _tepPassLv - 1 < reverIndex;
         if (item.allCloud.Visible) setCloudAlpha(item.root, 1f);
-        item.specialLine.FillMethod = UiFillMethod.Horizontal;
+        // the route runs up from the boat to the next gym; as the boat sails it, the dots behind it go
+        item.specialLine.FillMethod = UiFillMethod.Vertical;
+        item.specialLine.FillOrigin = UiFillOrigin.Top;
         item.specialLine.FillAmount = reverIndex < _tepPassLv - 1 && index != 0 ? 0f : 1f;
+        // the way ahead starts at the boat: legs between gyms still under clouds stay hidden, and
+        // the last gym has none
+        item.specialLine.Visible = !item.allCloud.Visible && index != 0;
         bool reached = reverIndex < dgLastPassLv;
         var row = DataMgr.inst.getCCDaoGuanByLVAndDif(reverIndex + 1, 1);
         // long English names shrink onto the ribbon's one line
         item.dgName.SingleLine = true;
         item.dgName.AutoSize = UiAutoSize.Shrink;
         item.dgName.Text = row is null ? "" : DataMgr.inst.getTransLateById(row.nameId);
+        // a gym under clouds keeps its name to itself (bits of it would show between the clouds)
+        item.dgName.Visible = !item.allCloud.Visible;
         item.root.Data = reached ? reverIndex : null;
+        // a reached gym takes the keys' focus as a card does; the tap itself is the list's (onClickDgItem)
+        item.root.OnClick.Remove(focusableGym);
+        if (reached) item.root.OnClick.Add(focusableGym);
+    }
+
+    static readonly Action focusableGym = () => { };
+
+    /// <summary>The reached gym the boat waits at (the highest reached once every gym is beaten): what Confirm opens on the chart.</summary>
+    UiObject? boatGymItem()
+    {
+        var list = dgList;
+        if (list is null || !list.Touchable) return null;
+        int gym = Math.Clamp(_tepPassLv, 1, GymCount);
+        var item = list.ItemObject(GymCount - gym);
+        return item is { Data: int } && UiKeyConvention.IsPressable(item) ? item : null;
+    }
+
+    /// <summary>Puts the keys' focus on the boat's gym, so the ring starts where the player is headed.</summary>
+    void focusBoatGym()
+    {
+        if (boatGymItem() is { } item) UiStage.Current.Keys.SetFocus(item);
     }
 
     static void setGloaderUrl(DgItem item, int reverIndex) => item.gloader.Url = islandPictureUrl(reverIndex, false);
@@ -126,6 +155,7 @@ public sealed partial class OriginalScene
             bootMove();
             return;
         }
+        i.dgName.Visible = true;
         i.cloudDisappear.Play(() =>
         {
             i.allCloud.Visible = false;
@@ -157,6 +187,7 @@ public sealed partial class OriginalScene
             if (list.IsDisposed) return;
             list.Touchable = true;
             list.NumItems = GymCount;
+            focusBoatGym();
         });
     }
 

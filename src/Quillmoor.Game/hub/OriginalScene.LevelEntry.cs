@@ -15,7 +15,7 @@ public sealed partial class OriginalScene
         if (curLv < 1 || DataMgr.inst.userPassLv < curLv) return;
         clickSound();
         if (DataMgr.inst.isDailInfoShowEggNumMax(curLv)) playGame(curLv);
-        else ViewMgr.inst.showWindow(WindowType.promptWindow, () => playGame(curLv), null, [EggLimitText, PromptWindow.PlainPage]);
+        else ViewMgr.inst.showWindow(WindowType.promptWindow, () => playGame(curLv), null, [HomeTexts.eggLimit, PromptWindow.PlainPage]);
     }
 
     /// <summary>Pays 5 stamina and starts the level, or says "体力不足" and pays nothing.</summary>
@@ -29,7 +29,7 @@ public sealed partial class OriginalScene
             openFightScene(curLv);
             data.userPower -= LevelEntryPower;
         }
-        else showTxtWindow(NoPowerText);
+        else showTxtWindow(HomeTexts.noPower);
     }
 
     /// <summary>Behind the closed curtain: the level number, the field HUD (which hides the hub) and the island's 3D scene.</summary>

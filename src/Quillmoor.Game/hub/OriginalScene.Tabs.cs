@@ -34,7 +34,7 @@ public sealed partial class OriginalScene
     {
         if (DataMgr.inst.userPassLv < AreaOpensAtPassLv)
         {
-            showTxtWindow(AreaLockedText);
+            showTxtWindow(HomeTexts.areaLocked);
             onClickBtnFight(false);
             return;
         }
@@ -48,7 +48,7 @@ public sealed partial class OriginalScene
         if (v == null) return;
         if (DataMgr.inst.userPassLv < ZoomOpensAtPassLv)
         {
-            showTxtWindow(ZoomLockedText);
+            showTxtWindow(HomeTexts.zoomLocked);
             onClickBtnFight(false);
             return;
         }

@@ -31,7 +31,7 @@ public sealed class ArenaWindow : SceneBase
 
     readonly Action<object?> setSceneTick;
     readonly Action<object?> keyTick;
-    readonly KeyPresses keys = new();
+    readonly ArrangePresses keys = new();
 
     public ArenaWindow()
     {
@@ -71,6 +71,10 @@ public sealed class ArenaWindow : SceneBase
         refreshCoin(null);
         refreshJewel(null);
         UiTimers.Add(SceneLookupSeconds, 0, setSceneTick);
+        pickMarker = new UiLoader { Url = PickMarkerUrl, Touchable = false, Visible = false };
+        pickMarker.SetSize(PickMarkerSize, PickMarkerSize);
+        pickMarker.SetPivot(0.5f, 1f, true);
+        v.AddChild(pickMarker);
         keys.Reset();
         UiTimers.Add(0f, 0, keyTick);
     }
@@ -98,6 +102,7 @@ public sealed class ArenaWindow : SceneBase
         view = null;
         base.view = null;
         arenaScene = null;
+        pickMarker = null;
     }
 
     public void addEvent()
@@ -152,20 +157,46 @@ public sealed class ArenaWindow : SceneBase
         return true;
     }
 
-    /// <summary>While the squad is arranged the arrows move the picked pet between the rings.</summary>
-    public override bool ArrowsSteer => isArranging;
+    /// <summary>While the squad is arranged the arrows, the d-pad and the stick move the picked pet between the rings, not the focus.</summary>
+    public override bool ClaimsDirections => isArranging;
 
-    /// <summary>The arrows move the picked pet (the first one until A or D picks another); only while arranging and no window is up.</summary>
+    /// <summary>The arrows (d-pad, stick) move the picked pet (the first one until a pick takes another); only while arranging and no window is up.</summary>
     void onKeys(object? _)
     {
-        bool prev = keys.Pressed(Key.A), next = keys.Pressed(Key.D);
-        int dx = (keys.Pressed(Key.Right) ? 1 : 0) - (keys.Pressed(Key.Left) ? 1 : 0);
-        int dy = (keys.Pressed(Key.Down) ? 1 : 0) - (keys.Pressed(Key.Up) ? 1 : 0);
-        if (view is not { IsDisposed: false } || ViewMgr.inst.hasWindowShow() || !isArranging || arenaScene is not { } scene) return;
-        if (prev || next || dx != 0 || dy != 0) arrangeByKeys(scene, next ? 1 : prev ? -1 : 0, dx, dy);
+        var (pickStep, dx, dy) = keys.Read();
+        if (view is not { IsDisposed: false } || !isArranging || arenaScene is not { } scene)
+        {
+            if (pickMarker is { IsDisposed: false } m) m.Visible = false;
+            return;
+        }
+        if (ViewMgr.inst.hasWindowShow())
+        {
+            showPickMarker(scene);
+            return;
+        }
+        if (pickStep != 0 || dx != 0 || dy != 0) arrangeByKeys(scene, pickStep, dx, dy);
+        showPickMarker(scene);
     }
 
-    /// <summary>The pet the keys move (Tab picks the next); it stands a little larger while picked.</summary>
+    public const string PickMarkerUrl = "ui://Game/dgPick";
+    public const float PickMarkerSize = 56f, PickMarkerHeight = 1.4f, PickMarkerBob = 8f;
+
+    /// <summary>A gold arrow bobbing over the picked pet, so the player sees what the arrows and the d-pad will move.</summary>
+    public UiLoader? pickMarker;
+
+    void showPickMarker(ArenaScene scene)
+    {
+        if (pickMarker is not { IsDisposed: false } m) return;
+        var pet = keyPicked;
+        var cam = scene.mainCamera;
+        m.Visible = pet is { IsDestroyed: false } && cam is not null && isArranging && !ViewMgr.inst.hasWindowShow();
+        if (!m.Visible) return;
+        var at = cam!.WorldToScreenPoint(pet!.Transform.Position + new System.Numerics.Vector3(0f, PickMarkerHeight, 0f));
+        float bob = MathF.Sin(UiStage.Current.Time * 5f) * PickMarkerBob;
+        m.SetXY(at.X, at.Y - MathF.Abs(bob));
+    }
+
+    /// <summary>The pet the keys or the pad move (A / D, LB / RB pick another); it stands a little larger while picked.</summary>
     public ArenaPetControl? keyPicked;
 
     public const float PickedScale = 1.2f;
@@ -232,7 +263,7 @@ public sealed class ArenaWindow : SceneBase
         AudioMgr.inst.PlayEffctByType(AudioType.btnClick);
         if (DataMgr.inst.userPower < StaminaCost)
         {
-            ViewMgr.inst.showWindow(WindowType.showTxtWindow, ["体力不足"]);
+            ViewMgr.inst.showWindow(WindowType.showTxtWindow, [DaoGuanTexts.NoStamina]);
             return;
         }
         var scene = arenaScene ?? ArenaScene.find();

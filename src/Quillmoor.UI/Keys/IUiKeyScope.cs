@@ -19,6 +19,9 @@ public interface IUiKeyScope
     /// <summary>True where the arrow keys walk the trainer instead of moving the focus.</summary>
     bool ArrowsSteer { get; }
 
+    /// <summary>True where the arrows and the d-pad move something of the scope's own (the arena's picked pet) instead of the focus.</summary>
+    bool ClaimsDirections => false;
+
     /// <summary>False while keys must do nothing here (a pop-in still running, a curtain closing).</summary>
     bool AcceptsKeys { get; }
 }

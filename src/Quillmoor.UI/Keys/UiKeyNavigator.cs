@@ -62,9 +62,9 @@ public sealed class UiKeyNavigator
             s.OnBackKey();
             return;
         }
-        bool steer = s.ArrowsSteer;
-        int move = InputMap.WasPressed(input, InputAction.FocusNext, steer) ? 1
-            : InputMap.WasPressed(input, InputAction.FocusPrevious, steer) ? -1 : 0;
+        bool steer = s.ArrowsSteer, claimed = s.ClaimsDirections;
+        int move = InputMap.WasPressed(input, InputAction.FocusNext, steer, claimed) ? 1
+            : InputMap.WasPressed(input, InputAction.FocusPrevious, steer, claimed) ? -1 : 0;
         if (move != 0)
         {
             MoveFocus(root, move);
@@ -89,6 +89,19 @@ public sealed class UiKeyNavigator
         int at = Focus is null ? -1 : buttons.IndexOf(Focus);
         if (at < 0) at = step > 0 ? -1 : 0;
         Focus = buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count];
+        ScrollIntoView(Focus);
+    }
+
+    /// <summary>A focused item of a scrolling list is scrolled into view, so the ring is never off screen.</summary>
+    public static void ScrollIntoView(UiObject o)
+    {
+        for (var p = o; p.Parent is { } parent; p = parent)
+        {
+            if (parent is not UiList list) continue;
+            int item = list.ChildIndexToItemIndex(list.GetChildIndex(p));
+            if (item >= 0) list.ScrollToView(item);
+            return;
+        }
     }
 
     /// <summary>Puts the focus on a button of the current scope (a window that knows better than the convention).</summary>

@@ -26,6 +26,43 @@ public class InputMapTests
         Assert.Equal(sy, steer.Y, 3);
     }
 
+    public static TheoryData<float, float, int, int> ArrangeSticks => new()
+    {
+        // stick            step
+        { 0.5f, 0.2f, 0, 0 },       // past the dead zone but short of a step
+        { 0.7f, -0.3f, 1, 0 },      // the stronger axis alone
+        { -0.2f, -0.9f, 0, -1 },
+        { 0.65f, 0.65f, 1, 0 },     // a diagonal goes sideways
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrangeSticks))]
+    public void ThePushedStickArrangesOneAxisAtATime(float x, float y, int dx, int dy)
+    {
+        var s = new InputState();
+        s.SetPadConnected(1, true);
+        s.SetPadStick(1, new Vector2(x, y));
+        Assert.Equal((dx, dy), InputMap.ArrangeDirection(s));
+    }
+
+    [Fact]
+    public void ArrangingKeysWinOverTheDPadWhichWinsOverTheStick()
+    {
+        var s = new InputState();
+        s.SetPadConnected(0, true);
+        s.SetPadStick(0, new Vector2(0, 1));
+        s.SetPadButton(0, PadButton.DPadLeft, true);
+        Assert.Equal((-1, 0), InputMap.ArrangeDirection(s));
+        s.SetKey(Key.Up, true);
+        Assert.Equal((0, -1), InputMap.ArrangeDirection(s));
+        // where a screen arranges, the d-pad and the arrows no longer move the focus
+        s.BeginFrame();
+        s.SetPadButton(0, PadButton.DPadDown, true);
+        Assert.True(InputMap.WasPressed(s, InputAction.FocusNext));
+        Assert.False(InputMap.WasPressed(s, InputAction.FocusNext, dPadTaken: true));
+        Assert.True(InputMap.WasPressed(s, InputAction.Arrange, dPadTaken: true));
+    }
+
     [Fact]
     public void KeysSteerFullyAndWinOverTheStick()
     {

@@ -148,7 +148,9 @@ public sealed class FieldObjectTests : FieldFixture
     public void TheTrainerShootsAnObstacleInRangeWhileStanding()
     {
         buildLevel();
-        goLive();
+        // the pets stay in their balls: they join in on the trainer's obstacles, and their blows
+        // would land in the same step as the shot
+        game.isStartGame = true;
         var fence = obstacle("fence", 0, trainer.Transform.Position + new Vector3(0f, 0f, 3f));
         host.RunUntil(() => fence.hp < 40f, 200, "a bullet hits the fence");
         Assert.Equal(30f, fence.hp);

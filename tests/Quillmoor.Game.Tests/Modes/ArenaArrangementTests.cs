@@ -111,4 +111,57 @@ public sealed class ArenaArrangementTests : ArenaFixture
         press(Key.Down);
         Assert.Equal(3, b.posId);
     }
+
+    [Fact]
+    public void The_pads_d_pad_and_stick_move_the_picked_pet_and_the_shoulders_pick_another()
+    {
+        own(1, 2, 5);
+        var arena = enterArena(0);
+        var (a, b) = (game.arenaPetArr[0], game.arenaPetArr[1]);
+        host.Step();
+        var focus = host.Stage.Keys.Focus;
+        Assert.False(arena.pickMarker!.Visible);
+        host.Host.PressPad(PadButton.DPadDown);
+        Assert.Same(a, arena.keyPicked);
+        Assert.Equal(3, a.posId);
+        Assert.True(flat(a.Transform.Position, ring(3)) < 0.01f);
+        // the marker stands over the picked pet, above it on screen
+        var marker = arena.pickMarker!;
+        Assert.True(marker.Visible);
+        var over = screenOf(a.Transform.Position + new Vector3(0, ArenaWindow.PickMarkerHeight, 0));
+        Assert.Equal(over.X, marker.X, 1f);
+        Assert.InRange(marker.Y, over.Y - ArenaWindow.PickMarkerBob - 1f, over.Y + 0.01f);
+        Assert.True(marker.Y < screenOf(a.Transform.Position).Y);
+        // the d-pad arranges here: the focus stays where it was
+        Assert.Same(focus, host.Stage.Keys.Focus);
+        host.Host.PressPad(PadButton.DPadUp);
+        host.Host.PressPad(PadButton.DPadRight);
+        // ring 1 held the second pet: the two swap
+        Assert.Equal((1, 0), (a.posId, b.posId));
+        Assert.True(flat(b.Transform.Position, ring(0)) < 0.01f);
+
+        // a push of the stick is one step however long it is held; inside the dead zone nothing
+        Input.State.SetPadStick(0, new Vector2(0.1f, 0.9f));
+        host.RunFor(0.5f);
+        Assert.Equal(4, a.posId);
+        Input.State.SetPadStick(0, new Vector2(0.2f, 0.1f));
+        host.RunFor(0.2f);
+        Assert.Equal(4, a.posId);
+
+        host.Host.PressPad(PadButton.RightShoulder);
+        Assert.Same(b, arena.keyPicked);
+        Input.State.SetPadStick(0, new Vector2(1f, 0f));
+        host.RunFor(0.2f);
+        Input.State.SetPadStick(0, Vector2.Zero);
+        Assert.Equal(1, b.posId);
+        host.Host.PressPad(PadButton.LeftShoulder);
+        Assert.Same(a, arena.keyPicked);
+
+        // A fights, and then the pad arranges nothing more
+        host.Host.PressPad(PadButton.A);
+        Assert.False(arena.isArranging);
+        Assert.False(arena.pickMarker!.Visible);
+        host.Host.PressPad(PadButton.DPadLeft);
+        Assert.Equal(4, a.posId);
+    }
 }

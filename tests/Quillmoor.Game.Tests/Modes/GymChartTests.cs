@@ -1,3 +1,6 @@
+using Quillmoor.Engine;
+using Quillmoor.UI;
+
 namespace Quillmoor.Game.Tests.Modes;
 
 /// <summary>The gym tab's sea chart: clouds, boat, taps, the scroll limit and the reveal after a first win.</summary>
@@ -24,6 +27,7 @@ public sealed class GymChartTests : ArenaFixture
         {
             var i = item(gym);
             Assert.Equal(gym > 1, i.allCloud.Visible);
+            Assert.Equal(gym == 1, i.dgName.Visible);
             Assert.Equal(gym == 1, i.root.Data is int);
             Assert.Equal(gym == 1, i.boot.Visible);
         }
@@ -59,6 +63,7 @@ public sealed class GymChartTests : ArenaFixture
         Assert.True(list.Touchable);
         Assert.Equal(4, hub._tepPassLv);
         Assert.False(item(4).allCloud.Visible);
+        Assert.True(item(4).dgName.Visible);
         Assert.True(item(5).allCloud.Visible);
         Assert.True(item(4).boot.Visible);
         Assert.True(tapGym(4));
@@ -103,5 +108,60 @@ public sealed class GymChartTests : ArenaFixture
         list.ScrollPane.SetPosY(0f, false);
         hub.checkScroller();
         Assert.Equal(Math.Min(hub.nowPosY, list.ScrollPane.MaxY), list.ScrollPane.PosY);
+    }
+
+    bool challengeShown(int gym) =>
+        ViewMgr.inst.getWindow(WindowType.daoguanChallengeWindow) is DaoGuanChallengeWindow { IsShowing: true, paramIndex: var p } && p == gym - 1;
+
+    [Fact]
+    public void Keys_and_pad_walk_the_reached_gyms_confirm_opens_the_focused_one_and_back_leaves_the_chart()
+    {
+        for (int g = 0; g < 2; g++) data.userInfo.daoGuanInfo.passDifficultList[g] = 1;
+        var keys = host.Stage.Keys;
+        var pad = host.Host;
+        // from the island map to the chart by the keys alone
+        for (int i = 0; i < 30 && keys.Focus != hub.view!.btn_zoomView; i++) pad.PressKey(Key.Tab);
+        pad.PressKey(Key.Enter);
+        host.RunFor(0.5f);
+        Assert.Equal((int)OriginalScene.E_viewState.zoom, hub.view!.viewState.SelectedIndex);
+        // the ring starts on the gym the boat waits at
+        Assert.Same(item(3).root, keys.Focus);
+
+        // the d-pad walks the reached gyms only (the clouded fourth never takes the focus)
+        var seen = new HashSet<UiObject>();
+        for (int i = 0; i < 30; i++)
+        {
+            pad.PressPad(PadButton.DPadDown);
+            if (keys.Focus is { } f) seen.Add(f);
+        }
+        Assert.Contains(item(1).root, seen);
+        Assert.Contains(item(2).root, seen);
+        Assert.DoesNotContain(item(4).root, seen);
+        for (int i = 0; i < 30 && keys.Focus != item(1).root; i++) pad.PressPad(PadButton.DPadUp);
+        Assert.Same(item(1).root, keys.Focus);
+        // scrolled to, so the ring is on screen
+        var at = Autoplay.UiFind.Centre(item(1).gloader);
+        Assert.InRange(at.Y, 0f, host.Stage.Height);
+
+        pad.PressPad(PadButton.A);
+        host.RunFor(WindowBase.ShowDuration + 0.1f);
+        Assert.True(challengeShown(1));
+        pad.PressPad(PadButton.B);
+        host.RunFor(0.5f);
+        Assert.False(challengeShown(1));
+
+        // with nothing focused Confirm opens the boat's gym
+        keys.SetFocus(null);
+        pad.PressKey(Key.Enter);
+        host.RunFor(WindowBase.ShowDuration + 0.1f);
+        Assert.True(challengeShown(3));
+        pad.PressKey(Key.Escape);
+        host.RunFor(0.5f);
+
+        // Back on the chart leaves it for the island map, and asks nothing
+        pad.PressPad(PadButton.B);
+        host.RunFor(0.3f);
+        Assert.Equal((int)OriginalScene.E_viewState.fight, hub.view!.viewState.SelectedIndex);
+        Assert.False(ViewMgr.inst.isWindowShow(WindowType.promptWindow));
     }
 }
