@@ -63,24 +63,8 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public void Open(bool resizable = true)
     {
-        var launch = Options.ToLaunchOptions();
         World = World.Reset();
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // no multisampling on the window itself: all it shows is the finished picture, one upright
-        // rectangle, whose edges it would not change, and a software renderer would still shade
-        // and resolve four samples a pixel of it
-        ConfigFlags flags = 0;
-        if (resizable) flags |= ConfigFlags.ResizableWindow;
-        if (!launch.Unattended) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(450, 800, "Quillmoor");
-        windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        PlaceWindow(launch);
-
-        target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        OpenWindow(resizable);
 
         var fontFile = Path.Combine(Resources.Root, FontFile);
         Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
@@ -97,6 +81,30 @@ public sealed class DesktopApp : IDisposable
         Audio = RaylibAudioBackend.TryCreate();
         if (Audio is not null) World.Services.Set<IAudioBackend>(Audio);
         World.Services.Set(Renderer);
+    }
+
+    /// <summary>
+    /// The window alone: its flags, size and place, and the design-size picture it shows. The start
+    /// bench's bare window opens with this too, so the two starts differ only by the game.
+    /// </summary>
+    public void OpenWindow(bool resizable = true)
+    {
+        var launch = Options.ToLaunchOptions();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // no multisampling on the window itself: all it shows is the finished picture, one upright
+        // rectangle, whose edges it would not change, and a software renderer would still shade
+        // and resolve four samples a pixel of it
+        ConfigFlags flags = 0;
+        if (resizable) flags |= ConfigFlags.ResizableWindow;
+        if (!launch.Unattended) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(450, 800, "Quillmoor");
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        PlaceWindow(launch);
+
+        target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>

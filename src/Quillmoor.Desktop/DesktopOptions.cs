@@ -30,6 +30,18 @@ public sealed record DesktopOptions
     /// <summary>"--bench arena": a gym arena with full squads on both sides.</summary>
     public bool BenchArena { get; init; }
 
+    /// <summary>"--bench start": the game's start timed against a bare window's, in child processes.</summary>
+    public bool BenchStart { get; init; }
+
+    /// <summary>"--runs N" with "--bench start": how many starts of each are timed.</summary>
+    public int Runs { get; init; } = StartBenchmark.DefaultRuns;
+
+    /// <summary>
+    /// "--start-probe window|game": one start timed by "--bench start", which reads the marks it
+    /// prints; window opens a bare window with the game's window set-up, game starts the game.
+    /// </summary>
+    public string? StartProbe { get; init; }
+
     /// <summary>"--island N" with "--bench field": the island to fight on, round its boss.</summary>
     public int? BenchIsland { get; init; }
 
@@ -76,6 +88,11 @@ public sealed record DesktopOptions
           --bench summary      the empty frame, the field at 8, 16, 32 and 64 monsters, the
                                island-10 boss fight and the arena, one table row each
           --bench arena        play a gym arena with nine fighters a side and print its timings
+          --bench start        time the game's start (to its first frame and to the hub live for
+                               a returning player) against a bare window's, in turns
+          --runs N             with --bench start: starts of each to time (default 5)
+          --start-probe window|game
+                               one start as --bench start times it (the bench runs these itself)
           --island N           with --bench field: fight round the boss of island N (1-10), which
                                casts its skill as often as it can
           --instant-rewards    grant rewarded-video rewards at once, without the reward break
@@ -103,6 +120,7 @@ public sealed record DesktopOptions
     {
         var o = new DesktopOptions();
         bool framesGiven = false;
+        bool runsGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -136,10 +154,25 @@ public sealed record DesktopOptions
                         i++;
                         o = o with { BenchArena = true };
                     }
+                    else if (i + 1 < args.Count && args[i + 1] == "start")
+                    {
+                        i++;
+                        o = o with { BenchStart = true };
+                    }
                     break;
                 case "--monsters":
                     if (!TryCount(Value(), out var monsters) || monsters > MaxMonsters) return (null, $"--monsters needs a whole number from 1 to {MaxMonsters}");
                     o = o with { Monsters = monsters };
+                    break;
+                case "--runs":
+                    if (!TryCount(Value(), out var runs) || runs > 100) return (null, "--runs needs a whole number from 1 to 100");
+                    o = o with { Runs = runs };
+                    runsGiven = true;
+                    break;
+                case "--start-probe":
+                    var probe = Value();
+                    if (probe is not (StartBenchmark.WindowProbe or StartBenchmark.GameProbe)) return (null, "--start-probe must be window or game");
+                    o = o with { StartProbe = probe };
                     break;
                 case "--plain":
                     o = o with { Plain = true };
@@ -212,6 +245,7 @@ public sealed record DesktopOptions
             }
         }
         if (o.Monsters is not null && !o.BenchField) return (null, "--monsters goes with --bench field");
+        if (runsGiven && !o.BenchStart) return (null, "--runs goes with --bench start");
         if (framesGiven && o.ScreenshotFile is null && !o.Bench) return (null, "--frames goes with --screenshot or --bench");
         if (o.BenchIsland is not null && !o.BenchField) return (null, "--island goes with --bench field");
         if (o.ShotsDir is not null && o.Autoplay is null) return (null, "--shots goes with --autoplay");

@@ -25,6 +25,9 @@ public static class Program
             return 0;
         }
         Log.EchoToConsole = options.Verbose;
+        // the start bench times fresh processes of this program; the bare window has nothing of the game
+        if (options.BenchStart) return StartBenchmark.Run(options.Runs);
+        if (options.StartProbe == StartBenchmark.WindowProbe) return StartProbe.BareWindow(options);
         if (!DataFolder.Prepare(options, out var dataError))
         {
             Console.Error.WriteLine($"Quillmoor: {dataError}");
@@ -60,6 +63,8 @@ public static class Program
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
         using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
+        // the table check is the longest step of the start: it runs while the window opens
+        if (!options.Bench) StartupTableCheck.Begin();
         using var app = new DesktopApp(options);
         try
         {
@@ -75,6 +80,7 @@ public static class Program
         if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
         app.Boot();
+        if (options.StartProbe == StartBenchmark.GameProbe) return StartProbe.Game(app);
         if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();
         int code = app.Run();
         Log.Info("desktop: window closed");

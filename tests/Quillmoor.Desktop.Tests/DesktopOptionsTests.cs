@@ -45,6 +45,16 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void The_start_bench_takes_its_number_of_runs()
+    {
+        var (o, error) = DesktopOptions.Parse(["--bench", "start", "--runs", "7"]);
+        Assert.Null(error);
+        Assert.True(o!.BenchStart);
+        Assert.False(o.BenchField || o.BenchSummary || o.BenchArena);
+        Assert.Equal(7, o.Runs);
+    }
+
+    [Fact]
     public void The_field_bench_takes_an_island()
     {
         var (o, error) = DesktopOptions.Parse(["--bench", "field", "--island", "10"]);
@@ -83,6 +93,9 @@ public class DesktopOptionsTests
     [InlineData("--screenshot", "x.png", "--frames", "0")]
     [InlineData("--screenshot", "x.png", "--frames", "-2")]
     [InlineData("--frames", "10")]
+    [InlineData("--runs", "3")]
+    [InlineData("--bench", "start", "--runs", "0")]
+    [InlineData("--start-probe", "hub")]
     [InlineData("--scene", "one")]
     [InlineData("--autoplay")]
     [InlineData("--autoplay", "speedrun")]

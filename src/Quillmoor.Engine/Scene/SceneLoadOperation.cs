@@ -1,9 +1,10 @@
 namespace Quillmoor.Engine;
 
 /// <summary>
-/// A scene loading in the background. Progress climbs to 0.9 while the data is read and prepared,
-/// then waits there until <see cref="AllowSceneActivation"/> is set; activation happens at the end
-/// of a frame, after which progress is 1 and <see cref="IsDone"/> true.
+/// A scene loading in the background. Progress climbs to 0.9 as the data is read (and through any
+/// frames of preparation the scene manager is told to add), then waits there until
+/// <see cref="AllowSceneActivation"/> is set; activation happens at the end of a frame, after
+/// which progress is 1 and <see cref="IsDone"/> true.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -11,7 +12,7 @@ public sealed class SceneLoadOperation
     {
         BuildIndex = index;
         ResourcePath = path;
-        FramesLeft = Math.Max(1, preparationFrames);
+        FramesLeft = Math.Max(0, preparationFrames);
         TotalFrames = FramesLeft;
     }
 

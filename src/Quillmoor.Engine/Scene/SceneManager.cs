@@ -16,8 +16,19 @@ public sealed class SceneManager
         ActiveScene = new Scene(-1, "Untitled");
     }
 
-    /// <summary>How many frames a background load spends before it may activate (the bar has something to show).</summary>
-    public int BackgroundLoadFrames { get; set; } = 20;
+    /// <summary>
+    /// Extra frames a background load waits after its data is read before it may activate; none by
+    /// default: a load takes the frames its work takes (tests lengthen it to watch the progress).
+    /// </summary>
+    public int BackgroundLoadFrames { get; set; }
+
+    /// <summary>
+    /// A background load's progress once its data is read and parsed, which is nearly all of the
+    /// work: just short of the 0.9 at which it waits for activation, reached a frame later. A jump
+    /// from nothing straight to 0.9 would tell a loading bar nothing of the load, and a bar that
+    /// counts its last stretch from the last value below 0.9 would count the whole length.
+    /// </summary>
+    public const float ReadProgress = 0.89f;
 
     public Scene PersistentScene { get; }
 
@@ -130,11 +141,13 @@ public sealed class SceneManager
                     pending.RemoveAt(i--);
                     continue;
                 }
+                op.Progress = ReadProgress;
+                continue;
             }
             if (op.FramesLeft > 0)
             {
                 op.FramesLeft--;
-                op.Progress = 0.9f * (op.TotalFrames - op.FramesLeft) / op.TotalFrames;
+                op.Progress = ReadProgress + (0.9f - ReadProgress) * (op.TotalFrames - op.FramesLeft) / op.TotalFrames;
                 continue;
             }
             op.Progress = 0.9f;

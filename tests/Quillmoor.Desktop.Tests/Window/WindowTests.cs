@@ -25,8 +25,9 @@ public class WindowTests
     {
         if (Skip()) return;
         var file = Path.Combine(Path.GetTempPath(), $"qm-shot-{Guid.NewGuid():N}", "loading.png");
-        // five frames: the loading scene is still up (the home island loads in the background)
-        var r = GameProcess.Run(["--lang", "zh", "--verbose", "--screenshot", file, "--frames", "5"]);
+        // two frames: the loading scene is still up (from the third the home island, read in the
+        // background, takes its place behind the bar's last stretch)
+        var r = GameProcess.Run(["--lang", "zh", "--verbose", "--screenshot", file, "--frames", "2"]);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         // the head's own check: not Raylib's built-in atlas, and a full-width glyph for a Chinese character

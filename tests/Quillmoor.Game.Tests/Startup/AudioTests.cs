@@ -25,9 +25,14 @@ public class AudioTests
     public void Overlapping_clicks_add_sources_only_while_all_are_busy_and_reuse_them_afterwards()
     {
         using var game = Returning();
+        // in the hub, once what its opening played has ended: the music's source and the free ones
+        game.RunUntilScene(SceneType.OriginalMainView);
+        game.RunFor(1f);
         var audio = AudioMgr.inst;
         int Sources() => audio.audioObj!.GetComponents<AudioSource>().Count;
-        Assert.Equal(1, Sources());
+        Assert.InRange(Sources(), 1, 3);
+        game.Audio.Played.Clear();
+        // the free ones are taken first, and only the clicks left over add a source
         for (int i = 0; i < 3; i++) audio.PlayEffctByType(AudioType.btnClick);
         Assert.Equal(4, Sources());
         // the click is short; once it has ended every source is free again

@@ -96,6 +96,18 @@ public sealed class BrokenTableStartupTests : IClassFixture<BrokenTableContent>,
     }
 
     [Fact]
+    public void A_table_broken_after_a_start_that_passed_stops_the_next_start()
+    {
+        Assert.Null(StartNewPlayer().Failure);
+        var path = Path.Combine(content.Root, "Json", "egg.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"id\"", "\"id\":,", StringComparison.Ordinal));
+
+        var ctx = StartNewPlayer();
+        Assert.NotNull(ctx.Failure);
+        Assert.Contains("Json/egg.json", ctx.Failure);
+    }
+
+    [Fact]
     public void A_row_that_parses_but_is_wrong_is_named_by_row_and_field()
     {
         var path = Path.Combine(content.Root, "Json", "shop.json");
