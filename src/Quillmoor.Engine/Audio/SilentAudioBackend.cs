@@ -10,14 +10,27 @@ public sealed class SilentAudioBackend : IAudioBackend
     readonly Dictionary<int, Voice> voices = new();
     int next;
 
-    /// <summary>Clips started (Play and PlayOneShot) in order; tests read what would have sounded.</summary>
-    public List<string> Played { get; } = new();
+    /// <summary>
+    /// Clips started (Play and PlayOneShot) in order, the last <see cref="Kept"/> at most; tests
+    /// read what would have sounded. Without a sound device the game plays on this backend for a
+    /// whole session, so the record keeps a window rather than growing for ever.
+    /// </summary>
+    public List<string> Played { get; } = new(Kept);
+
+    /// <summary>How many started clips <see cref="Played"/> keeps; when full, the older half goes.</summary>
+    public const int Kept = 1024;
+
+    void record(string name)
+    {
+        if (Played.Count >= Kept) Played.RemoveRange(0, Kept / 2);
+        Played.Add(name);
+    }
 
     static float Now => World.Current.Time.UnscaledTime;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        Played.Add(clip.Name);
+        record(clip.Name);
         Prune();
         voices[++next] = new Voice(clip.Length, loop, Now, 0f, false);
         return next;
@@ -40,7 +53,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused && !v.Finished(Now);
 
-    public void PlayOneShot(AudioClip clip, float volume) => Played.Add(clip.Name);
+    public void PlayOneShot(AudioClip clip, float volume) => record(clip.Name);
 
     public float MasterVolume { get; set; } = 1f;
 

@@ -40,8 +40,9 @@ public static class InputMap
 
     public static InputBinding Binding(InputAction action)
     {
-        foreach (var b in Bindings)
-            if (b.Action == action) return b;
+        // by index: a foreach over the read-only list boxes its enumerator, and the keys are asked every frame
+        for (int i = 0; i < Bindings.Count; i++)
+            if (Bindings[i].Action == action) return Bindings[i];
         throw new ArgumentOutOfRangeException(nameof(action), action, "no binding");
     }
 

@@ -161,6 +161,9 @@ public sealed partial class ParticleEmitter : Component
         for (int i = 0; i < t.ChildCount; i++) ForTree(t.GetChild(i).SceneObject, act);
     }
 
+    /// <summary>Sizes the particle buffers now (an effect made ahead of its first play), so that play makes nothing.</summary>
+    public void Reserve() => EnsureCapacity();
+
     void EnsureCapacity()
     {
         int n = Math.Max(1, MaxParticles);

@@ -11,8 +11,10 @@ public sealed partial class PhysicsWorld
         public bool Dropped;
     }
 
-    List<Pair> touching = new();
-    List<Pair> previous = new();
+    // sized for a crowded fight (skill areas over a whole lineup), so the lists do not grow in the middle of one
+    const int PairsCapacity = 512;
+    List<Pair> touching = new(PairsCapacity);
+    List<Pair> previous = new(PairsCapacity);
 
     /// <summary>How many trigger pairs touched at the last step.</summary>
     public int TouchingPairCount => touching.Count;

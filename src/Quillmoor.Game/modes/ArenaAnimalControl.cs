@@ -110,13 +110,16 @@ public abstract class ArenaAnimalControl : AnimalControl
 
     static float flatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
+    protected override void keepShots(int count) => BulletControl.Keep<ArenaBulletControl>(bulletTemplate(), count);
+
     public override void createBullet(int type)
     {
         if (attackTarget is null) return;
         var from = SceneObject.IsAlive(animal) ? animal!.Transform.FindDeep("BulletPosition") ?? animal.Transform : Transform;
-        var b = FieldSpawn.At("prefabs/component/" + bulletRes, from.Position);
+        // pooled like the field's shots: a bullet that strikes is kept switched off for the next
+        var b = BulletControl.Spawn<ArenaBulletControl>(bulletTemplate(), from.Position);
         b.Transform.Rotation = Quaternion.Identity;
-        b.AddComponent<ArenaBulletControl>().setTarget(attack, attackTarget, type, false);
+        b.setTarget(attack, attackTarget, type, false);
     }
 
     /// <summary>The fall: the bar goes, "Death01" plays, a slide back; the death that empties a side settles the battle.</summary>

@@ -22,11 +22,25 @@ public static class UiTimers
         public bool Removed;
     }
 
-    static readonly List<Entry> entries = new();
-    static readonly Stack<Entry> pool = new();
+    /// <summary>
+    /// Entries made up front: a big fight runs a few timers per creature (attack, strike, skill)
+    /// and keeps starting and dropping them, so the entries and their lists are there before it
+    /// starts rather than growing in the middle of it.
+    /// </summary>
+    const int Prepared = 256;
+
+    static readonly List<Entry> entries = new(2 * Prepared);
+    static readonly Stack<Entry> pool = prepared();
     static bool updating;
 
     static UiTimers() => ProcessState.OnReset(typeof(UiTimers), Clear);
+
+    static Stack<Entry> prepared()
+    {
+        var s = new Stack<Entry>(2 * Prepared);
+        for (int i = 0; i < Prepared; i++) s.Push(new Entry());
+        return s;
+    }
 
     public static int Count
     {

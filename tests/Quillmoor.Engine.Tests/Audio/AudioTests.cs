@@ -65,6 +65,21 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void The_silent_record_keeps_the_latest_clips_in_order_within_its_window()
+    {
+        var backend = new SilentAudioBackend();
+        var click = AudioClips.Load("Audio/Audio/Click")!;
+        var bgm = AudioClips.Load("Audio/Audio/bgm")!;
+        for (int i = 0; i < SilentAudioBackend.Kept; i++) backend.PlayOneShot(click, 1f);
+        Assert.Equal(SilentAudioBackend.Kept, backend.Played.Count);
+        backend.Play(bgm, 1f, loop: false);
+        // a session without a sound device plays on this backend for hours: the record stays bounded
+        Assert.Equal(SilentAudioBackend.Kept / 2 + 1, backend.Played.Count);
+        Assert.Equal("bgm", backend.Played[^1]);
+        Assert.All(backend.Played.Take(backend.Played.Count - 1), n => Assert.Equal("Click", n));
+    }
+
+    [Fact]
     public void Template_sources_resolve_their_clip_play_on_start_and_stop_when_disabled()
     {
         var host = new HeadlessHost();

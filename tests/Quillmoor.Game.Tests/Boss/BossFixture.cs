@@ -73,8 +73,19 @@ public abstract class BossFixture : FieldFixture
         if (left > 0f) host.RunFor(left);
     }
 
-    /// <summary>The objects under the boss's skill node (telegraphs, effects, areas).</summary>
-    protected int skillObjects => SceneObject.IsAlive(boss.skillNode) ? boss.skillNode!.Transform.ChildCount : 0;
+    /// <summary>The objects switched on under the boss's skill node (telegraphs, effects, areas; the kept ones are off).</summary>
+    protected int skillObjects
+    {
+        get
+        {
+            if (!SceneObject.IsAlive(boss.skillNode)) return 0;
+            var node = boss.skillNode!.Transform;
+            int n = 0;
+            for (int i = 0; i < node.ChildCount; i++)
+                if (node.GetChild(i).SceneObject.ActiveSelf) n++;
+            return n;
+        }
+    }
 
     protected static int count<T>() where T : class => SceneObject.FindObjectsOfType<T>().Count;
 }

@@ -68,7 +68,7 @@ public sealed class BossSkillTests : BossFixture
         Assert.Contains(SkillHitFeel.HitSound, FieldAudio.played);
         host.RunFor(1f);
         Assert.Equal(rest, lens.LocalPosition);
-        Assert.True(number.IsDestroyed, "the number goes");
+        Assert.False(number.SceneObject.ActiveSelf, "the number goes");
     }
 
     [Fact]
@@ -124,6 +124,7 @@ public sealed class BossSkillTests : BossFixture
         host.Step();
         var fill = boss.skillNode!.GetComponentInChildren<SkillIndicator>()!;
         var outline = fill.outline!;
+        float rimAlpha = outline.GetComponent<MeshRenderer>()!.Material.GetColor("_BaseColor").A;
         Assert.Equal(new Vector3(4f), outline.Transform.LocalScale);
         runTo(t0, 1f);
         Assert.InRange(fill.Transform.LocalScale.X, 1.8f, 2.2f);
@@ -133,7 +134,21 @@ public sealed class BossSkillTests : BossFixture
         Assert.True(rim.Material.GetColor("_BaseColor").A < 1f, "the outline fades once the fill is full");
         Assert.Equal(new Color(1f, 0f, 0f).R, rim.Material.GetColor("_BaseColor").R, 2);
         runTo(t0, 2.35f);
-        Assert.True(fill.IsDestroyed && outline.IsDestroyed);
+        Assert.False(fill.SceneObject.ActiveSelf || outline.ActiveSelf, "both go once faded");
+
+        // the next cast takes the same pair again, grown from nothing in its own colours
+        boss.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        float t1 = Time.Now;
+        cast();
+        host.Step();
+        var again = boss.skillNode!.GetComponentInChildren<SkillIndicator>()!;
+        Assert.Same(fill, again);
+        Assert.Same(outline, again.outline);
+        Assert.InRange(again.Transform.LocalScale.X, 0f, 0.2f);
+        Assert.Equal(boss.Transform.Rotation, again.Transform.Rotation);
+        Assert.Equal(rimAlpha, rim.Material.GetColor("_BaseColor").A, 3);
+        runTo(t1, 1f);
+        Assert.InRange(again.Transform.LocalScale.X, 1.8f, 2.2f);
     }
 
     [Theory]
@@ -204,9 +219,8 @@ public sealed class BossSkillTests : BossFixture
         Assert.Equal(8, telegraphs.Count);
         for (int i = 0; i < 8; i++)
         {
-            var p = telegraphs[i].Transform.Position;
             var z = boss.posData[i];
-            Assert.True(p.X >= z[0] && p.X <= z[1] && p.Z >= z[2] && p.Z <= z[3], $"zone {i}: {p}");
+            Assert.Single(telegraphs, t => t.Transform.Position is var p && p.X >= z[0] && p.X <= z[1] && p.Z >= z[2] && p.Z <= z[3]);
         }
         runTo(t0, 2.05f);
         var areas = boss.skillNode!.GetComponentsInChildren<CircularSkillScript>();
@@ -237,10 +251,11 @@ public sealed class BossSkillTests : BossFixture
         Assert.True(Vector3.Distance(blob.Transform.Position, trainer.Transform.Position) < gap - 1f);
         runTo(t0, 8.4f);
         Assert.Equal(9, trainerHits);
-        Assert.False(blob.IsDestroyed);
+        Assert.True(blob.IsActiveAndEnabled);
         runTo(t0, 8.6f);
         Assert.Equal(10, trainerHits);
-        Assert.True(blob.IsDestroyed);
+        // back in the boss's pool: switched off, and its hunt waits for the next blob
+        Assert.False(blob.SceneObject.ActiveSelf || blob.Enabled);
         Assert.Equal(0, Count(EventsType.SkillFinish));
     }
 

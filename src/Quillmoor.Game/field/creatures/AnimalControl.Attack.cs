@@ -103,16 +103,43 @@ public partial class AnimalControl
     {
         if (attackTarget is null) return;
         var from = SceneObject.IsAlive(animal) ? animal!.Transform.FindDeep("BulletPosition") ?? animal.Transform : Transform;
+        var b = BulletControl.Spawn(bulletTemplate(), from.Position);
+        b.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        b.setTarget(attack, attackTarget, type, isBoss);
+    }
+
+    /// <summary>The spark a struck creature shows; each creature makes its own once, with its model.</summary>
+    public const string HitEffect = "prefabs/eff/Eff_Animal_hit";
+
+    /// <summary>
+    /// Bullets of its kind a shooter puts in the pool when its model is made, so that the shots it
+    /// has in flight at once come from the pool rather than from a new object in the fight.
+    /// </summary>
+    public const int ShotsKept = 3;
+
+    bool shotsKept;
+
+    /// <summary>Keeps this shooter's shots the first time its bullet kind is known (melee creatures keep none).</summary>
+    protected void keepShotsOnce()
+    {
+        if (bulletRes == "null" || shotsKept) return;
+        shotsKept = true;
+        keepShots(ShotsKept);
+    }
+
+    /// <summary>Puts <paramref name="count"/> switched-off bullets of this creature's kind in the pool.</summary>
+    protected virtual void keepShots(int count) => BulletControl.Keep<BulletControl>(bulletTemplate(), count);
+
+    /// <summary>The template path of <see cref="bulletRes"/>, made once per bullet kind rather than once per shot.</summary>
+    protected string bulletTemplate()
+    {
         if (!ReferenceEquals(bulletPathOf, bulletRes))
         {
             bulletPathOf = bulletRes;
             bulletPath = "prefabs/component/" + bulletRes;
         }
-        var b = BulletControl.Spawn(bulletPath!, from.Position);
-        b.Transform.Rotation = System.Numerics.Quaternion.Identity;
-        b.setTarget(attack, attackTarget, type, isBoss);
+        return bulletPath!;
     }
 
-    // the template path of bulletRes, made once per bullet kind rather than once per shot
     string? bulletPathOf, bulletPath;
 }

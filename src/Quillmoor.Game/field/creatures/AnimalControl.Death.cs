@@ -21,7 +21,7 @@ public partial class AnimalControl
             Die();
         }
         blood?.updateBlood(hp);
-        if (hitPar is null && SceneObject.IsAlive(animal)) hitPar = FieldSpawn.Make("prefabs/eff/Eff_Animal_hit", animal!.Transform);
+        if (hitPar is null && SceneObject.IsAlive(animal)) hitPar = FieldSpawn.Make(HitEffect, animal!.Transform);
         FieldLook.Play(hitPar);
     }
 

@@ -1,7 +1,6 @@
 using Foundation;
 using System.Numerics;
 using Quillmoor.Engine;
-using Quillmoor.Tweens;
 
 namespace Quillmoor.Game;
 
@@ -128,9 +127,16 @@ public partial class AnimalControl : Behaviour
         animatorControl = new AnimatorControl(animator);
         if (animator is EngineAnimator engine && drivesWalk(engine.animator)) engine.animator.OnAnimatorMove = rootMotionMove;
         movePar = null;
-        hitPar = null;
         bloodPar = null;
         triedMovePar = false;
+        // made now, not on the first hit: a fight's frames build nothing
+        hitPar = FieldSpawn.Make(HitEffect, animal.Transform);
+        FieldLook.Ready(hitPar);
+        FieldLook.Stop(hitPar);
+        HitFlash.Prepare(animal);
+        if (GetComponent<FacingTurn>() is null) AddComponent<FacingTurn>();
+        DamageNumbers.Prepare();
+        keepShotsOnce();
         if (!isMonster && !game.isStartGame) animal.SetActive(false);
     }
 
@@ -230,13 +236,16 @@ public partial class AnimalControl : Behaviour
         else if (!FieldLook.IsPlaying(movePar)) FieldLook.Play(movePar);
     }
 
-    /// <summary>Turns <paramref name="animalTra"/> to face a point on its own height over 0.5 s, the shortest way.</summary>
+    /// <summary>How long a creature takes to turn to what it strikes.</summary>
+    public const float TurnSeconds = 0.5f;
+
+    /// <summary>Turns <paramref name="animalTra"/> to face a point on its own height over <see cref="TurnSeconds"/>, the shortest way.</summary>
     public void lookAtMonster(Transform? animalTra, Vector3 targetPos)
     {
         if (animalTra is null || animalTra.SceneObject.IsDestroyed) return;
         var flat = new Vector3(targetPos.X, animalTra.Position.Y, targetPos.Z);
         var dir = flat - animalTra.Position;
         if (dir.LengthSquared() < 1e-8f) return;
-        animalTra.DoRotateQuaternion(FieldMath.YawTowards(dir), 0.5f);
+        FacingTurn.Turn(animalTra, FieldMath.YawTowards(dir), TurnSeconds);
     }
 }

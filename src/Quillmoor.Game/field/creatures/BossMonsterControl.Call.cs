@@ -51,20 +51,19 @@ public partial class BossMonsterControl
             return;
         }
         var eff = atBoss("prefabs/eff/Eff_AnmSkill_103c");
-        after(2f, eff, () =>
+        after(2f, eff, static (b, s) =>
         {
-            Destroy(eff);
-            foreach (var m in called) appear(m);
-            skillFinish(null);
-        });
+            SkillArtPool.Give(s.Effect);
+            foreach (var m in s.Called!) b.appear(m);
+            b.skillFinish(null);
+        }).Called = called;
     }
 
     /// <summary>A called monster steps out at its own place at full health, ready to guard it.</summary>
-    static void appear(MonsterControl m)
+    void appear(MonsterControl m)
     {
         if (m.IsDestroyed) return;
-        var mark = FieldSpawn.At("prefabs/eff/Eff_Anm103c_target", m.Transform.Position);
-        Destroy(mark, 1f);
+        if (SceneObject.IsAlive(skillNode)) SkillArtPool.GiveLater(place(CallMark, m.Transform.Position, System.Numerics.Quaternion.Identity), 1f);
         if (m.SceneObject.ActiveSelf)
         {
             if (IsAlive(m.blood)) m.blood!.SceneObject.SetActive(true);

@@ -15,9 +15,23 @@ public partial class BossMonsterControl
     public void skillIndicator(string name, float scale, float time, Vector3 pos)
     {
         if (!SceneObject.IsAlive(skillNode)) return;
-        var outline = place(Component + name + "a", pos, Transform.Rotation);
-        var fill = place(Component + name + "b", pos, Transform.Rotation);
-        fill.AddComponent<SkillIndicator>().begin(outline, Vector3.Zero, new Vector3(scale), time);
+        var (outlinePath, fillPath) = indicatorPaths(name);
+        var outline = place(outlinePath, pos, Transform.Rotation);
+        var fill = place(fillPath, pos, Transform.Rotation);
+        use<SkillIndicator>(fill).begin(outline, Vector3.Zero, new Vector3(scale), time);
+    }
+
+    // the template paths of each telegraph kind, made once rather than at every cast
+    static readonly Dictionary<string, (string Outline, string Fill)> indicators = new(StringComparer.Ordinal);
+    static readonly bool indicatorsReset = ProcessState.OnReset(typeof(BossMonsterControl), () => { lock (indicators) indicators.Clear(); });
+
+    static (string Outline, string Fill) indicatorPaths(string name)
+    {
+        lock (indicators)
+        {
+            if (!indicators.TryGetValue(name, out var paths)) indicators[name] = paths = (Component + name + "a", Component + name + "b");
+            return paths;
+        }
     }
 
     /// <summary>
@@ -34,7 +48,7 @@ public partial class BossMonsterControl
         var euler = game.curLv == 10 ? Vector3.Zero : Transform.LocalEulerAngles + rotation;
         outline.Transform.LocalEulerAngles = euler;
         fill.Transform.LocalEulerAngles = euler;
-        fill.AddComponent<SkillIndicator>().begin(outline, new Vector3(xScale, 1f, 0f), new Vector3(xScale, 1f, yScale), time);
+        use<SkillIndicator>(fill).begin(outline, new Vector3(xScale, 1f, 0f), new Vector3(xScale, 1f, yScale), time);
     }
 
     /// <summary>Where the level-4 blob and the level-6 pillar rise: the boss object's second child.</summary>

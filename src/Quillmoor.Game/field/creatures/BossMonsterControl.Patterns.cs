@@ -59,18 +59,18 @@ public partial class BossMonsterControl
     {
         skillIndicator("indicator_90", 5f, 2f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_112c");
-        var sector = eff.AddComponent<SectorSkillScript>();
+        var sector = use<SectorSkillScript>(eff);
         sector.setSkill(5f, damage, playerDemage, 90f, 3f, 0.5f);
-        after(2f, eff, () => sector.startDamage());
+        after(2f, eff, static (_, s) => ((SectorSkillScript)s.Area!).startDamage()).Area = sector;
     }
 
     void groundSlam()
     {
         skillIndicator("indicator_360", 4f, 2f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_102c");
-        var circle = eff.AddComponent<CircularSkillScript>();
+        var circle = use<CircularSkillScript>(eff);
         circle.setSkill(4f, 0f, damage, playerDemage, -1f, 0f);
-        after(2.5f, eff, () => circle.startDamage(true));
+        after(2.5f, eff, static (_, s) => ((CircularSkillScript)s.Area!).startDamage(true)).Area = circle;
     }
 
     void hunterBlob()
@@ -78,13 +78,14 @@ public partial class BossMonsterControl
         var front = frontPoint.Position;
         skillIndicator("indicator_360", 2f, 4f, front);
         var eff = place(Eff + "Eff_AnmSkill_104c", front, Transform.Rotation);
-        after(3.5f, eff, () =>
+        after(3.5f, eff, static (b, s) =>
         {
-            eff.AddComponent<FollowSkillScript>();
-            var circle = eff.AddComponent<CircularSkillScript>();
-            circle.setSkill(2f, 0f, damage, playerDemage, 5f, 0.5f);
+            var eff = s.Effect!;
+            use<FollowSkillScript>(eff).Enabled = true;
+            var circle = use<CircularSkillScript>(eff);
+            circle.setSkill(2f, 0f, b.damage, b.playerDemage, 5f, 0.5f);
             circle.startDamage(false);
-            skillFinish(null);
+            b.skillFinish(null);
         });
     }
 
@@ -92,10 +93,10 @@ public partial class BossMonsterControl
     {
         lineSkillIndicator(2f, Transform.Position, 1.5f, 7f, Vector3.Zero, Vector3.Zero);
         var eff = atBoss(Eff + "Eff_AnmSkill_111c");
-        after(1.2f, eff, () =>
+        after(1.2f, eff, static (b, s) =>
         {
-            var line = eff.AddComponent<LineSkillScript>();
-            line.setSkill(damage, playerDemage, 2.4f, 0.7f);
+            var line = use<LineSkillScript>(s.Effect!);
+            line.setSkill(b.damage, b.playerDemage, 2.4f, 0.7f);
             line.startDamage(true);
         });
     }
@@ -104,12 +105,12 @@ public partial class BossMonsterControl
     {
         skillIndicator("indicator_360", 2.5f, 2f, frontPoint.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_106c");
-        after(2f, eff, () =>
+        after(2f, eff, static (b, s) =>
         {
-            Destroy(eff);
-            var hit = place(Eff + "Eff_AnmSkill_106c_hit", frontPoint.Position, Transform.Rotation);
-            var circle = hit.AddComponent<CircularSkillScript>();
-            circle.setSkill(2.5f, 0f, damage, playerDemage, 5f, 1f);
+            SkillArtPool.Give(s.Effect);
+            var hit = b.place(Eff + "Eff_AnmSkill_106c_hit", b.frontPoint.Position, b.Transform.Rotation);
+            var circle = use<CircularSkillScript>(hit);
+            circle.setSkill(2.5f, 0f, b.damage, b.playerDemage, 5f, 1f);
             circle.startDamage(false);
         });
     }
@@ -133,17 +134,17 @@ public partial class BossMonsterControl
             var (offset, turn) = fan(i);
             lineSkillIndicator(2f, pos, 1f, 7f, offset, new Vector3(0f, turn, 0f));
         }
-        after(2f, eff, () =>
+        after(2f, eff, static (b, s) =>
         {
-            Destroy(eff);
-            var euler = Transform.LocalEulerAngles;
+            SkillArtPool.Give(s.Effect);
+            var euler = b.Transform.LocalEulerAngles;
             for (int i = 0; i < FanLanes; i++)
             {
                 var (offset, turn) = fan(i);
-                var lane = place(Eff + "Eff_AnmSkill_107c_fire", Transform.Position + offset, Transform.Rotation);
+                var lane = b.place(Eff + "Eff_AnmSkill_107c_fire", b.Transform.Position + offset, b.Transform.Rotation);
                 lane.Transform.LocalEulerAngles = euler + new Vector3(0f, turn, 0f);
-                var line = lane.AddComponent<LineSkillScript>();
-                line.setSkill(damage, playerDemage, 3f, 0.5f);
+                var line = use<LineSkillScript>(lane);
+                line.setSkill(b.damage, b.playerDemage, 3f, 0.5f);
                 line.startDamage(turn > 0f);
             }
         });
@@ -153,56 +154,51 @@ public partial class BossMonsterControl
     {
         var eff = atBoss(Eff + "Eff_AnmSkill_108c_st");
         if (posData.Count == 0) setPosData();
-        var points = new List<Vector3>(posData.Count);
-        foreach (var z in posData)
-        {
-            var p = new Vector3(Rand.Range(z[0], z[1]), 0.01f, Rand.Range(z[2], z[3]));
-            points.Add(p);
-            skillIndicator("indicator_360", 2f, 2f, p);
-        }
         // the eight strikes fall together: the shared effect is checked once, before any of them
-        after(2f, eff, () =>
+        var step = after(2f, eff, static (b, s) =>
         {
-            Destroy(eff);
-            foreach (var p in points)
+            SkillArtPool.Give(s.Effect);
+            foreach (var p in s.Points)
             {
-                var hit = place(Eff + "Eff_AnmSkill_108c_hit", p, Quaternion.Identity);
-                Destroy(hit, 2f);
-                var area = new SceneObject("skillArea");
-                area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
-                area.Transform.Position = p;
-                var circle = area.AddComponent<CircularSkillScript>();
-                circle.setSkill(1f, 0f, damage, playerDemage, 0.4f, 0.3f);
+                var hit = b.place(Eff + "Eff_AnmSkill_108c_hit", p, Quaternion.Identity);
+                SkillArtPool.GiveLater(hit, 2f);
+                var area = b.place(SkillArtPool.Area, p, Quaternion.Identity);
+                var circle = use<CircularSkillScript>(area);
+                circle.setSkill(1f, 0f, b.damage, b.playerDemage, 0.4f, 0.3f);
                 circle.startDamage(false);
             }
         });
+        foreach (var z in posData)
+        {
+            var p = new Vector3(Rand.Range(z[0], z[1]), 0.01f, Rand.Range(z[2], z[3]));
+            step.Points.Add(p);
+            skillIndicator("indicator_360", 2f, 2f, p);
+        }
     }
 
     void shockRings()
     {
         skillIndicator("indicator_360", 3f, 1f, Transform.Position);
         var eff = atBoss(Eff + "Eff_AnmSkill_109c");
-        Destroy(eff, 7f);
-        after(1.3f, eff, () =>
+        SkillArtPool.GiveLater(eff, 7f);
+        after(1.3f, eff, static (b, _) =>
         {
-            skillIndicator("indicator_Sp", 7f, 1.8f, Transform.Position);
-            burst(3f, 0f, false);
+            b.skillIndicator("indicator_Sp", 7f, 1.8f, b.Transform.Position);
+            b.burst(3f, 0f, false);
         });
-        after(3.1f, eff, () =>
+        after(3.1f, eff, static (b, _) =>
         {
-            skillIndicator("indicator_360", 4.5f, 2f, Transform.Position);
-            burst(7f, 2.5f, false);
+            b.skillIndicator("indicator_360", 4.5f, 2f, b.Transform.Position);
+            b.burst(7f, 2.5f, false);
         });
-        after(5.1f, eff, () => burst(4.5f, 0f, true));
+        after(5.1f, eff, static (b, _) => b.burst(4.5f, 0f, true));
     }
 
     /// <summary>One strike of a round area on its own object at the boss.</summary>
     void burst(float outRadius, float insideRadius, bool finishes)
     {
-        var area = new SceneObject("skillArea");
-        area.Transform.SetParent(skillNode!.Transform, keepWorld: false);
-        area.Transform.Position = Transform.Position;
-        var circle = area.AddComponent<CircularSkillScript>();
+        var area = place(SkillArtPool.Area, Transform.Position, Quaternion.Identity);
+        var circle = use<CircularSkillScript>(area);
         circle.setSkill(outRadius, insideRadius, damage, playerDemage, -1f, 0f);
         circle.startDamage(finishes);
     }
@@ -210,50 +206,37 @@ public partial class BossMonsterControl
     void fireLanes()
     {
         var eff = atBoss(Eff + "Eff_AnmSkill_110c_st");
-        after(2f, eff, () =>
+        after(2f, eff, static (b, s) =>
         {
-            Destroy(eff);
-            skillFinish(null);
+            SkillArtPool.Give(s.Effect);
+            b.skillFinish(null);
             foreach (var x in FireLaneX)
             {
                 var start = new Vector3(x, FireLaneY, FireLaneNear);
-                lineSkillIndicator(1f, start + new Vector3(0f, 0.01f, 0f), 2f, FireLaneFar - FireLaneNear, Vector3.Zero, Vector3.Zero);
-                var flare = place(Eff + "Eff_AnmSkill_110c_burst_st", start, Quaternion.Identity);
-                Destroy(flare, 2.3f);
+                b.lineSkillIndicator(1f, start + new Vector3(0f, 0.01f, 0f), 2f, FireLaneFar - FireLaneNear, Vector3.Zero, Vector3.Zero);
+                var flare = b.place(Eff + "Eff_AnmSkill_110c_burst_st", start, Quaternion.Identity);
+                SkillArtPool.GiveLater(flare, 2.3f);
             }
         });
-        after(3f, null, () =>
+        after(3f, null, static (b, _) =>
         {
             for (int i = 0; i < FireLaneX.Length; i++)
             {
-                var lane = FieldSpawn.Make(Eff + "Eff_AnmSkill_110c_burst", skillNode!.Transform);
-                lane.Transform.Position = new Vector3(FireLaneX[i], FireLaneY, FireLaneFar);
-                var line = lane.AddComponent<LineSkillScript>();
-                line.setSkill(damage, playerDemage, 1.3f, i == 0 ? 0.3f : 0.7f);
+                // the lane keeps its template's facing: it pours from the far end back
+                var lane = SkillArtPool.Of(b.skillNode!).Take(Eff + "Eff_AnmSkill_110c_burst", new Vector3(FireLaneX[i], FireLaneY, FireLaneFar));
+                var line = use<LineSkillScript>(lane);
+                line.setSkill(b.damage, b.playerDemage, 1.3f, i == 0 ? 0.3f : 0.7f);
                 line.startDamage(false);
             }
         });
     }
 
-    /// <summary>
-    /// Runs <paramref name="step"/> <paramref name="delay"/> s from now, unless by then
-    /// <paramref name="effect"/> (or, with none, the skill node) is gone.
-    /// </summary>
-    void after(float delay, SceneObject? effect, Action step) =>
-        UiTimers.CallLater(delay, _ =>
-        {
-            if (effect is null ? !SceneObject.IsAlive(skillNode) : !SceneObject.IsAlive(effect)) return;
-            step();
-        });
-
     /// <summary>An effect at the boss with its facing, under the skill node.</summary>
     SceneObject atBoss(string path) => place(path, Transform.Position, Transform.Rotation);
 
-    SceneObject place(string path, Vector3 pos, Quaternion rotation)
-    {
-        var o = FieldSpawn.Make(path, skillNode!.Transform);
-        o.Transform.Position = pos;
-        o.Transform.Rotation = rotation;
-        return o;
-    }
+    /// <summary>A piece of skill art under the skill node, from its pool (see <see cref="SkillArtPool"/>).</summary>
+    SceneObject place(string path, Vector3 pos, Quaternion rotation) => SkillArtPool.Of(skillNode!).Take(path, pos, rotation);
+
+    /// <summary>The <typeparamref name="T"/> of a piece of art: the one it had the last time it was taken, or a new one.</summary>
+    static T use<T>(SceneObject art) where T : Behaviour, new() => art.GetComponent<T>() ?? art.AddComponent<T>();
 }

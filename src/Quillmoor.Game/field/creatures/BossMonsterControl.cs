@@ -27,6 +27,8 @@ public partial class BossMonsterControl : MonsterControl
         EventMgr.Ins.On(EventsType.SkillFinish, this, onSkillFinish);
         computeDamages();
         if (game.curLv == 8) setPosData();
+        keepArt(game.curLv);
+        SkillHitFeel.Prepare();
     }
 
     protected override void onDestroyed()

@@ -17,12 +17,26 @@ public class BulletControl : Behaviour
     string? poolPath;
 
     /// <summary>A bullet of template <paramref name="path"/> at <paramref name="position"/>, from the pool when one is kept.</summary>
-    public static BulletControl Spawn(string path, Vector3 position)
+    public static BulletControl Spawn(string path, Vector3 position) => Spawn<BulletControl>(path, position);
+
+    /// <summary>A bullet of template <paramref name="path"/> flown by a <typeparamref name="T"/>, from the pool when one is kept.</summary>
+    public static T Spawn<T>(string path, Vector3 position) where T : BulletControl, new()
     {
         var o = FieldPool.Take(path, position);
-        var b = o.GetComponent<BulletControl>() ?? o.AddComponent<BulletControl>();
+        var b = o.GetComponent<T>() ?? o.AddComponent<T>();
         b.poolPath = path;
         return b;
+    }
+
+    /// <summary>Makes <paramref name="count"/> bullets of template <paramref name="path"/> flown by a <typeparamref name="T"/> and keeps them switched off in the pool.</summary>
+    public static void Keep<T>(string path, int count) where T : BulletControl, new()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var o = FieldSpawn.At(path, Vector3.Zero);
+            o.AddComponent<T>().poolPath = path;
+            FieldPool.Give(path, o);
+        }
     }
 
     public void setTarget(float attack, Transform? animal, int type, bool isBoss)

@@ -62,6 +62,7 @@ public partial class MonsterControl : AnimalControl
         attackSpeed = isBoss ? m.maxAtkSpeed * 1.5f : Rand.Range(m.minAtkSpeed, m.maxAtkSpeed);
         isDropEgg = m.isDropEgg == 1;
         bulletRes = string.IsNullOrEmpty(m.bullet) ? "null" : m.bullet;
+        keepShotsOnce();
         isSpecial = m.isTame == 0;
         if (blood is not null)
         {

@@ -22,7 +22,9 @@ public sealed class DamageNumbers : Behaviour
 
     static DamageNumbers? current;
     static World? currentWorld;
-    static readonly Dictionary<int, string> texts = new();
+    // sized for the values a long fight deals, so the cache does not grow (and copy itself) in the middle of one
+    static readonly Dictionary<int, string> texts = new(TextsCapacity);
+    const int TextsCapacity = 1024;
 
     static DamageNumbers() => ProcessState.OnReset(typeof(DamageNumbers), () =>
     {
@@ -41,6 +43,12 @@ public sealed class DamageNumbers : Behaviour
     public static void Show(Vector3 at, float damage, bool onOwnSide)
     {
         if (damage <= 0f || float.IsNaN(damage)) return;
+        Prepare().show(at, (int)MathF.Min(MathF.Max(1f, MathF.Round(damage)), 999_999f), onOwnSide ? OnOwn : OnWild);
+    }
+
+    /// <summary>The level's pool of numbers, made on first use (a level makes it as its creatures stand, before any hit).</summary>
+    public static DamageNumbers Prepare()
+    {
         var pool = current;
         if (pool is null || pool.IsDestroyed || !pool.SceneObject.ActiveInHierarchy || currentWorld != World.Current)
         {
@@ -48,7 +56,7 @@ public sealed class DamageNumbers : Behaviour
             pool = current = root.AddComponent<DamageNumbers>();
             currentWorld = World.Current;
         }
-        pool.show(at, (int)MathF.Min(MathF.Max(1f, MathF.Round(damage)), 999_999f), onOwnSide ? OnOwn : OnWild);
+        return pool;
     }
 
     /// <summary>The numbers up now (tests read them).</summary>

@@ -27,13 +27,25 @@ public sealed class HitFlash : Behaviour
         f.flash();
     }
 
+    /// <summary>Adds the flash to <paramref name="model"/> and finds its meshes now (with the model), so the first hit makes nothing.</summary>
+    public static void Prepare(SceneObject? model)
+    {
+        if (!SceneObject.IsAlive(model)) return;
+        (model!.GetComponent<HitFlash>() ?? model.AddComponent<HitFlash>()).collect();
+    }
+
+    void collect()
+    {
+        if (collected) return;
+        collected = true;
+        meshes.AddRange(SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        // the state every flash ends in, set once so the first flash adds no material value
+        paint(0f);
+    }
+
     void flash()
     {
-        if (!collected)
-        {
-            collected = true;
-            SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ForEach(meshes.Add);
-        }
+        collect();
         left = Seconds;
         paint(Peak);
     }

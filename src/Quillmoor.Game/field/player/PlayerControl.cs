@@ -61,6 +61,8 @@ public partial class PlayerControl : Behaviour
         RefreshPoints();
         animator = ModelAnimators.Of(player);
         animatorControl = new AnimatorControl(animator);
+        // ready before the first hit, so a hit in the fight makes nothing
+        HitFlash.Prepare(player ?? SceneObject);
         addBlood();
         hp = maxHp = 100f;
         if (blood is not null) blood.maxHp = 100f;

@@ -3,9 +3,14 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Game;
 
-/// <summary>A damage number that pops, rises and fades, then goes.</summary>
+/// <summary>
+/// A damage number that pops, rises and fades, then goes back to the field's pool under
+/// <see cref="PoolKey"/>, switched off, for the next number.
+/// </summary>
 public sealed class FloatingNumber : Behaviour
 {
+    public const string PoolKey = "skillDamage";
+
     public float life = 0.9f;
     public float rise = 1.1f;
     float age;
@@ -29,7 +34,14 @@ public sealed class FloatingNumber : Behaviour
         age += dt;
         if (age >= life)
         {
-            Destroy(SceneObject);
+            age = 0f;
+            if (text is not null)
+            {
+                text.Size = size;
+                text.Color = colour;
+                text.OutlineColor = outline;
+            }
+            FieldPool.Give(PoolKey, SceneObject);
             return;
         }
         Transform.Position += new Vector3(0f, rise / life * dt, 0f);

@@ -11,6 +11,9 @@ public sealed class FollowSkillScript : Behaviour
 
     protected override void OnStart() => target = PlayerControl.current?.Transform;
 
+    // a blob taken again from the pool waits for its hunt to be switched on again
+    protected override void OnDisable() => Enabled = false;
+
     protected override void OnUpdate()
     {
         if (target is null || target.SceneObject.IsDestroyed) return;

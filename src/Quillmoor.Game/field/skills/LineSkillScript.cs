@@ -15,6 +15,12 @@ public sealed class LineSkillScript : SkillAreaScript
 
     public override bool check(Transform target) => targetList.Contains(target);
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        targetList.Clear();
+    }
+
     protected override void OnTriggerEnter(Collider other) => enter(other);
 
     protected override void OnTriggerStay(Collider other) => enter(other);

@@ -22,11 +22,13 @@ public abstract class SkillAreaScript : Behaviour
 
     readonly Action<object?> tick;
     readonly Action<object?> end;
+    readonly Action<object?> impactBack;
 
     protected SkillAreaScript()
     {
         tick = findPet;
         end = endDamage;
+        impactBack = _ => rehomeImpact();
     }
 
     /// <summary>The values every area takes; <paramref name="duration"/> −1 strikes once.</summary>
@@ -52,7 +54,7 @@ public abstract class SkillAreaScript : Behaviour
         findPet(null);
         releaseImpact();
         if (sendsAtEnd) EventMgr.Ins.Send(EventsType.SkillFinish);
-        Destroy(SceneObject);
+        SkillArtPool.Give(SceneObject);
     }
 
     /// <summary>How long the mark of a one-strike area stays after the area is gone.</summary>
@@ -60,17 +62,44 @@ public abstract class SkillAreaScript : Behaviour
 
     /// <summary>
     /// A one-strike area goes the moment it strikes; its hidden "impact" art is left standing in its
-    /// place (under the same parent, so it still goes with the boss) for a moment, so the strike shows.
+    /// place (under the same parent, so it still goes with the boss) for a moment, so the strike
+    /// shows, then goes back under the area, hidden again, for the area's next strike.
     /// </summary>
     void releaseImpact()
     {
         var impact = Transform.Find("impact");
         if (impact is null) return;
+        if (impactEmitters is null || impactOf != impact)
+        {
+            impactOf = impact;
+            impactEmitters = impact.SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+        }
+        impactPose = (impact.LocalPosition, impact.LocalRotation, impact.LocalScale);
         impact.SetParent(Transform.Parent, keepWorld: true);
         impact.SceneObject.SetActive(true);
         FieldLook.Play(impact.SceneObject);
-        foreach (var e in impact.SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) e.Play();
-        Destroy(impact.SceneObject, ImpactTime);
+        foreach (var e in impactEmitters) e.Play();
+        UiTimers.CallLater(ImpactTime, impactBack);
+    }
+
+    Transform? impactOf;
+    List<ParticleEmitter>? impactEmitters;
+    (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale) impactPose;
+
+    void rehomeImpact()
+    {
+        var impact = impactOf;
+        if (impact is null || impact.SceneObject.IsDestroyed) return;
+        if (IsDestroyed)
+        {
+            Destroy(impact.SceneObject);
+            return;
+        }
+        impact.SceneObject.SetActive(false);
+        impact.SetParent(Transform, keepWorld: false);
+        impact.LocalPosition = impactPose.Position;
+        impact.LocalRotation = impactPose.Rotation;
+        impact.LocalScale = impactPose.Scale;
     }
 
     /// <summary>Whether the end of this area sends the finish event.</summary>
@@ -99,14 +128,23 @@ public abstract class SkillAreaScript : Behaviour
         UiTimers.Remove(tick);
         if (IsDestroyed) return;
         if (sendsAtEnd) EventMgr.Ins.Send(EventsType.SkillFinish);
-        Destroy(SceneObject);
+        SkillArtPool.Give(SceneObject);
     }
 
     public abstract bool check(Transform target);
+
+    // an area switched off (back in its pool) strikes no more, as one destroyed
+    protected override void OnDisable()
+    {
+        UiTimers.Remove(tick);
+        UiTimers.Remove(end);
+    }
 
     protected override void OnDestroy()
     {
         UiTimers.Remove(tick);
         UiTimers.Remove(end);
+        if (impactOf is { } impact && impact.Parent != Transform && !impact.SceneObject.IsDestroyed) Destroy(impact.SceneObject);
+        UiTimers.Remove(impactBack);
     }
 }

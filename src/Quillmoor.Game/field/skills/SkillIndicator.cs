@@ -5,9 +5,9 @@ namespace Quillmoor.Game;
 
 /// <summary>
 /// A telegraph on the ground: the fill grows from its start scale to the outline's over the
-/// warning time, then both fade out in 0.3 s and are removed. Each part keeps the colours its
-/// template gives (a red outline, a translucent red fill) and fades by scaling their alpha, set
-/// through "_BaseColor".
+/// warning time, then both fade out in 0.3 s and go back to the boss's art pool. Each part keeps
+/// the colours its template gives (a red outline, a translucent red fill) and fades by scaling
+/// their alpha, set through "_BaseColor"; a telegraph taken again starts from them.
 /// </summary>
 public sealed class SkillIndicator : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class SkillIndicator : Behaviour
     public float time;
 
     float elapsed;
-    readonly List<(MeshRenderer Renderer, Color Color)> parts = new();
+    ArtColours? fillColours, outlineColours;
 
     /// <summary>Sets the fill going; the outline stands at its full scale from the start.</summary>
     public void begin(SceneObject outline, Vector3 fromScale, Vector3 toScale, float time)
@@ -28,16 +28,13 @@ public sealed class SkillIndicator : Behaviour
         this.fromScale = fromScale;
         this.toScale = toScale;
         this.time = MathF.Max(0f, time);
+        elapsed = 0f;
         outline.Transform.LocalScale = toScale;
         Transform.LocalScale = fromScale;
-        collect(SceneObject);
-        collect(outline);
-    }
-
-    void collect(SceneObject o)
-    {
-        foreach (var r in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            parts.Add((r, r.Material.GetColor("_BaseColor")));
+        fillColours = ArtColours.Of(SceneObject);
+        outlineColours = ArtColours.Of(outline);
+        fillColours.Fade(1f);
+        outlineColours.Fade(1f);
     }
 
     /// <summary>Seconds since the telegraph started.</summary>
@@ -55,13 +52,12 @@ public sealed class SkillIndicator : Behaviour
         float fade = 1f - (elapsed - time) / FadeTime;
         if (fade <= 0f)
         {
-            Destroy(outline);
-            Destroy(SceneObject);
+            SkillArtPool.Give(outline);
+            outline = null;
+            SkillArtPool.Give(SceneObject);
             return;
         }
-        foreach (var (r, c) in parts)
-            if (!r.IsDestroyed) r.Material.SetColor("_BaseColor", c.WithAlpha(c.A * fade));
+        fillColours?.Fade(fade);
+        if (SceneObject.IsAlive(outline)) outlineColours?.Fade(fade);
     }
-
-    protected override void OnDestroy() => parts.Clear();
 }

@@ -5,7 +5,7 @@ namespace Quillmoor.Game;
 /// <summary>The field's door to the audio manager: sound effects by their audio type name.</summary>
 public static class FieldAudio
 {
-    public static readonly List<string> played = new();
+    public static readonly List<string> played = new(Kept);
 
     static FieldAudio() => ProcessState.OnReset(typeof(FieldAudio), reset);
 

@@ -34,6 +34,17 @@ public static class FieldLook
     public static SceneObject? FirstChild(SceneObject? o) =>
         SceneObject.IsAlive(o) && o!.Transform.ChildCount > 0 ? o.Transform.GetChild(0).SceneObject : o;
 
+    /// <summary>
+    /// Gives an effect made ahead of its first play what that play would add (its play state, its
+    /// particle buffers), so playing it in the fight makes nothing.
+    /// </summary>
+    public static void Ready(SceneObject? effect)
+    {
+        if (!SceneObject.IsAlive(effect)) return;
+        if (effect!.GetComponent<EffectState>() is null) effect.AddComponent<EffectState>();
+        foreach (var e in effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) e.Reserve();
+    }
+
     public static void Play(SceneObject? effect)
     {
         if (!SceneObject.IsAlive(effect)) return;
