@@ -22,7 +22,6 @@ public sealed class ArenaBenchmark
     const int Seed = 20250311;
     const float EndlessHealth = 1e9f;
 
-    const int Warmup = 120;
     const float Dt = 1f / 60f;
 
     /// <summary>Runs the bench, then deletes the throw-away data directory it played in.</summary>
@@ -50,7 +49,7 @@ public sealed class ArenaBenchmark
         if (!Measure(app, frames)) return 1;
         int bullets = 0;
         foreach (var o in app.World.Scenes.ActiveScene.RootObjects)
-            if (o.GetComponent<ArenaBulletControl>() is not null) bullets++;
+            if (o.ActiveInHierarchy && o.GetComponent<ArenaBulletControl>() is not null) bullets++; // pooled shots wait switched off
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "bench: arena gym {0}, {1} pets and {2} monsters fighting, {3} shots in flight, {4} meshes ({5} triangles) drawn in {6} draw calls, picture {7}x{8}, window {9}x{10}",
             Gym, fighting(game.arenaPetArr), fighting(game.arenaMonsterArr), bullets, app.Renderer.LastDrawCount, app.Renderer.LastTriangles,
@@ -93,7 +92,9 @@ public sealed class ArenaBenchmark
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
-        int total = Warmup + frames.Capacity;
+        // as long as it measures, like the field bench: the first seconds fill the shot pools
+        int warmup = Math.Clamp(frames.Capacity, 60, 600);
+        int total = warmup + frames.Capacity;
         for (int f = 0; f < total; f++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -106,7 +107,7 @@ public sealed class ArenaBenchmark
             app.Present(box, f == total - 1 ? app.Options.ScreenshotFile : null);
             double tAll = sw.Elapsed.TotalMilliseconds;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
-            if (f >= Warmup) frames.Add(tAll, tUpdate, a1 - a0);
+            if (f >= warmup) frames.Add(tAll, tUpdate, a1 - a0);
         }
         if (frames.Count > 0) return true;
         Console.Error.WriteLine("bench: the window closed before any frame was measured");
