@@ -92,8 +92,7 @@ public sealed class ArenaBenchmark
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = app.World;
         var sw = new Stopwatch();
-        // as long as it measures, like the field bench: the first seconds fill the shot pools
-        int warmup = Math.Clamp(frames.Capacity, 60, 600);
+        int warmup = BenchSetup.WarmupFor(frames.Capacity);
         int total = warmup + frames.Capacity;
         for (int f = 0; f < total; f++)
         {

@@ -24,12 +24,7 @@ public sealed class FieldBenchmark
     public const int DefaultFrames = 600;
     public const int Island = (int)Map.Map1;
     public const int LineupLevel = 10;
-    /// <summary>
-    /// Frames played before measuring: as many as are measured, from 60 to 600. The first seconds
-    /// of a fight build what it then keeps (the bullets in flight, each creature's hit effect on its
-    /// first hit); the measured frames are the fight that follows.
-    /// </summary>
-    int Warmup => Math.Clamp(frames.Capacity, 60, 600);
+    int Warmup => BenchSetup.WarmupFor(frames.Capacity);
     /// <summary>Frames the start-up and the level's opening may take before the bench gives up (game time, 1/60 s each).</summary>
     const float Dt = 1f / 60f;
     const int Seed = 20250310;
