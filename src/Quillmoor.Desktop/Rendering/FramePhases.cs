@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Quillmoor.Desktop;
@@ -8,16 +9,18 @@ namespace Quillmoor.Desktop;
 /// Where the main thread's frame goes, phase by phase (the benches read it): each phase's end
 /// marks the clock and the thread's allocated bytes; marking allocates nothing. On a software rasteriser a phase's time is the main
 /// thread's own work (shading vertices, binning triangles, the game's C#) plus any wait for the
-/// rasteriser's threads at the phase's end (a resolve or the present reads what they drew).
+/// rasteriser's threads at the phase's end (a resolve or the present reads what they drew). The
+/// thread's own processor time is marked too (on Linux), so the two can be told apart.
 /// </summary>
-public sealed class FramePhases
+public sealed partial class FramePhases
 {
     public enum Phase { Update, Holders, Scene, WorldTexts, Ui, Overlays, Present }
 
     static readonly string[] names = ["update", "model holders", "3D", "world texts", "UI", "overlays", "present"];
     readonly double[] sum = new double[names.Length];
     readonly long[] bytes = new long[names.Length];
-    long mark, allocated;
+    readonly double[] cpu = new double[names.Length];
+    long mark, allocated, cpuMark;
 
     /// <summary>Frames summed since <see cref="Clear"/>.</summary>
     public int Frames { get; private set; }
@@ -26,6 +29,7 @@ public sealed class FramePhases
     public void Begin()
     {
         allocated = GC.GetAllocatedBytesForCurrentThread();
+        cpuMark = ThreadCpuNanoseconds();
         mark = Stopwatch.GetTimestamp();
     }
 
@@ -37,6 +41,9 @@ public sealed class FramePhases
         long a = GC.GetAllocatedBytesForCurrentThread();
         bytes[(int)phase] += a - allocated;
         allocated = a;
+        long c = ThreadCpuNanoseconds();
+        cpu[(int)phase] += (c - cpuMark) / 1e6;
+        cpuMark = c;
         mark = now;
         if (phase == Phase.Present) Frames++;
     }
@@ -45,18 +52,51 @@ public sealed class FramePhases
     {
         Array.Clear(sum);
         Array.Clear(bytes);
+        Array.Clear(cpu);
         Frames = 0;
     }
 
-    /// <summary>The mean time and allocation of each phase: "update 0.42 ms 120 B, model holders 1.10 ms 0 B, …".</summary>
+    /// <summary>
+    /// The mean time and allocation of each phase, with the thread's own processor time where it
+    /// is known: "update 0.42 ms (cpu 0.40) 120 B, model holders 1.10 ms (cpu 1.02) 0 B, …".
+    /// </summary>
     public string Describe()
     {
         var b = new StringBuilder();
         for (int i = 0; i < names.Length; i++)
         {
             if (i > 0) b.Append(", ");
-            b.Append(string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00} ms {2} B", names[i], Frames > 0 ? sum[i] / Frames : 0, Frames > 0 ? bytes[i] / Frames : 0));
+            int f = Math.Max(1, Frames);
+            b.Append(string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00} ms", names[i], sum[i] / f));
+            if (cpuKnown) b.Append(string.Format(CultureInfo.InvariantCulture, " (cpu {0:0.00})", cpu[i] / f));
+            b.Append(string.Format(CultureInfo.InvariantCulture, " {0} B", bytes[i] / f));
         }
         return b.ToString();
     }
+
+    static readonly bool cpuKnown = OperatingSystem.IsLinux() && ThreadCpuNanoseconds() > 0;
+
+    /// <summary>The calling thread's processor time (0 where the clock is not there).</summary>
+    static long ThreadCpuNanoseconds()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            return clock_gettime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1_000_000_000L + t.Nanoseconds : 0;
+        }
+        catch (DllNotFoundException) { return 0; }
+        catch (EntryPointNotFoundException) { return 0; }
+    }
+
+    const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
 }

@@ -11,6 +11,9 @@ public class WindowTests
 {
     readonly ITestOutputHelper output;
 
+    /// <summary>One phase's figures: its time, the thread's own processor time where known, its allocation.</summary>
+    const string Phase = @"[\d.]+ ms( \(cpu [\d.]+\))? \d+ B";
+
     public WindowTests(ITestOutputHelper output) => this.output = output;
 
     bool Skip()
@@ -160,7 +163,7 @@ public class WindowTests
         foreach (var variant in new[] { "plain", "before: look, 4x multisample", "+ vertex lighting", "+ holders by size", "look, 4x multisample", "look, edges off" })
         {
             Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
-            Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] phases: update [\d.]+ ms \d+ B, model holders [\d.]+ ms \d+ B, 3D [\d.]+ ms \d+ B, world texts [\d.]+ ms \d+ B, UI [\d.]+ ms \d+ B, overlays [\d.]+ ms \d+ B, present [\d.]+ ms \d+ B", r.Stdout);
+            Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] phases: update {P}, model holders {P}, 3D {P}, world texts {P}, UI {P}, overlays {P}, present {P}".Replace("{P}", Phase), r.Stdout);
         }
         Assert.Contains("bench: [look, edge filter] below", r.Stdout);
         // the same moment compared pixel by pixel: a saving that changes nothing shows no pixel changed
