@@ -5,17 +5,26 @@ using Quillmoor.Game;
 namespace Quillmoor.Tools.DataCheck;
 
 /// <summary>
-/// Times one full profile save (serialise the whole record and write it atomically to a file store),
-/// which the incubator does every second while an egg incubates, and the managed bytes each save allocates.
+/// Times one full profile save, which the incubator makes every second while an egg incubates: what
+/// the main thread pays (serialise, compare, hand the bytes to the writer thread), the time until
+/// the writer has the file on disk (atomically, with both flushes), the same save written by the file
+/// store on the main thread as the game did before, and the managed bytes a save allocates on the
+/// main thread and on both threads together.
 /// </summary>
 static class SaveBench
 {
+    static T Median<T>(T[] values) => values.Order().ElementAt(values.Length / 2);
+
+    static T P95<T>(T[] values) => values.Order().ElementAt(Math.Min(values.Length - 1, (int)(values.Length * 0.95)));
+
     public static int Run(int count)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quillmoor-bench-" + Environment.ProcessId);
         try
         {
-            Store.Current = new FileKeyValueStore(dir);
+            var files = new FileKeyValueStore(dir);
+            using var behind = new WriteBehindStore(files);
+            Store.Current = behind;
             JsonMgr.inst.oldPlayerLoadJson();
             var data = DataMgr.inst;
             data.isANewPlayer();
@@ -36,40 +45,56 @@ static class SaveBench
                 data.userInfo.coin = i;
                 data.savePlayerData();
             }
-            var ms = new double[count];
-            var alloc = new long[count];
+            // the game's way (the writer thread) and the disk's own time (the file store alone), in turns
+            var main = new double[count];
+            var durable = new double[count];
+            var direct = new double[count];
+            var allocMain = new long[count];
+            var allocTotal = new long[count];
             var sw = new Stopwatch();
             for (int i = 0; i < count; i++)
             {
-                data.userInfo.coin = 100 + i;
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                Store.Current = behind;
+                data.userInfo.coin = 100 + 2 * i;
+                long a0 = GC.GetAllocatedBytesForCurrentThread(), t0 = GC.GetTotalAllocatedBytes(precise: true);
                 sw.Restart();
                 data.savePlayerData();
-                ms[i] = sw.Elapsed.TotalMilliseconds;
-                alloc[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
+                main[i] = sw.Elapsed.TotalMilliseconds;
+                allocMain[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
+                behind.Flush(WriteBehindStore.ExitWait);
+                durable[i] = sw.Elapsed.TotalMilliseconds;
+                allocTotal[i] = GC.GetTotalAllocatedBytes(precise: true) - t0;
+                data.flushSaves();
+                if (data.saveFailure is { } failure) throw new IOException(failure);
+
+                Store.Current = files;
+                data.userInfo.coin = 101 + 2 * i;
+                sw.Restart();
+                data.savePlayerData();
+                direct[i] = sw.Elapsed.TotalMilliseconds;
             }
             var ser = new double[count];
             for (int i = 0; i < count; i++)
             {
                 sw.Restart();
-                _ = data.serialiseProfile();
+                _ = data.serialiseProfileBytes();
                 ser[i] = sw.Elapsed.TotalMilliseconds;
             }
-            Array.Sort(ser);
-            Array.Sort(ms);
-            Array.Sort(alloc);
-            double median = ms[count / 2], p95 = ms[Math.Min(count - 1, (int)(count * 0.95))];
-            int bytes = System.Text.Encoding.UTF8.GetByteCount(data.serialiseProfile());
-            Console.WriteLine($"bench-save: saves={count} bytes={bytes} median={median:F3}ms p95={p95:F3}ms max={ms[^1]:F3}ms serialise_median={ser[count / 2]:F3}ms alloc_median={alloc[count / 2]}B alloc_max={alloc[^1]}B");
+            int bytes = data.serialiseProfileBytes().Length;
+            Console.WriteLine($"bench-save: saves={count} bytes={bytes} main_median={Median(main):F3}ms main_p95={P95(main):F3}ms main_max={main.Max():F3}ms " +
+                $"durable_median={Median(durable):F3}ms durable_p95={P95(durable):F3}ms durable_max={durable.Max():F3}ms " +
+                $"direct_median={Median(direct):F3}ms direct_p95={P95(direct):F3}ms serialise_median={Median(ser):F3}ms " +
+                $"alloc_main_median={Median(allocMain)}B alloc_main_max={allocMain.Max()}B alloc_total_max={allocTotal.Max()}B");
             return 0;
         }
-        catch (TableLoadException e)
+        catch (Exception e) when (e is TableLoadException or IOException)
         {
             Console.Error.WriteLine("DataCheck: " + e.Message);
             return 1;
         }
         finally
         {
+            Store.Current = new MemoryKeyValueStore();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }

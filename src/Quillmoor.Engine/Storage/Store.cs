@@ -18,4 +18,26 @@ public static class Store
     public static void SetBytes(string key, ReadOnlySpan<byte> value) => Current.SetBytes(key, value);
 
     public static void DeleteKey(string key) => Current.DeleteKey(key);
+
+    /// <summary>True when writes reach the disk after they return, their outcomes taken with <see cref="TryTakeOutcome"/>.</summary>
+    public static bool WritesLater => Current is IDeferredWrites;
+
+    /// <summary>The next finished write of a store that writes later; false at once for one that writes before returning.</summary>
+    public static bool TryTakeOutcome(out StoreWriteOutcome outcome)
+    {
+        if (Current is IDeferredWrites deferred) return deferred.TryTakeOutcome(out outcome);
+        outcome = default;
+        return false;
+    }
+
+    /// <summary>Waits until every write handed in so far is on disk (or failed); at once for a store that writes before returning.</summary>
+    public static bool Flush(TimeSpan timeout) => Current is not IDeferredWrites deferred || deferred.Flush(timeout);
+
+    /// <summary>Puts <paramref name="next"/> in place, first writing out and closing the store it replaces when that one writes later.</summary>
+    public static void Replace(IKeyValueStore next)
+    {
+        if (ReferenceEquals(Current, next)) return;
+        if (Current is WriteBehindStore old) old.Dispose();
+        Current = next;
+    }
 }

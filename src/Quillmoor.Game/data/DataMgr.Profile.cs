@@ -81,7 +81,7 @@ public sealed partial class DataMgr
         try
         {
             Store.SetBytes(key, value);
-            if (key == UserDataKey) saveSucceeded();
+            if (key == UserDataKey && !Store.WritesLater) saveSucceeded();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,7 +97,7 @@ public sealed partial class DataMgr
         try
         {
             Store.SetString(key, value);
-            if (key == UserDataKey) saveSucceeded();
+            if (key == UserDataKey && !Store.WritesLater) saveSucceeded();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

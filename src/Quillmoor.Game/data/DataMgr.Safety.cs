@@ -55,9 +55,42 @@ public sealed partial class DataMgr
         saveNoticeDue = false;
     }
 
+    /// <summary>
+    /// The outcomes of writes the store finished since the last frame (a store that writes on a
+    /// thread of its own): a refusal is reported as a save failure and the next save writes the
+    /// profile again even if it has not changed; a profile written clears the failure.
+    /// </summary>
+    void takeSaveOutcomes()
+    {
+        while (Store.TryTakeOutcome(out var outcome))
+        {
+            if (outcome.Error is { } error)
+            {
+                if (outcome.Key == UserDataKey) hasSavedProfile = false;
+                if (error is IOException or UnauthorizedAccessException) saveFailed(error);
+                else saveFailed($"{outcome.Key}: {error.Message}");
+            }
+            else if (outcome.Key == UserDataKey) saveSucceeded();
+        }
+    }
+
+    /// <summary>
+    /// Waits until every save made so far is on disk and reports its outcome: at the moments a
+    /// player expects the game to have kept their progress (a level left, a mode entered, quitting).
+    /// </summary>
+    public void flushSaves()
+    {
+        if (!Store.Flush(SaveFlushWait)) Log.Warning("store: the disk took longer than expected; the saves are still being written");
+        takeSaveOutcomes();
+    }
+
+    /// <summary>How long a scene change waits for pending saves before going on without them.</summary>
+    public static readonly TimeSpan SaveFlushWait = TimeSpan.FromSeconds(2);
+
     /// <summary>Once a frame: the first failure shows at once, a lasting one again every <see cref="SaveNoticeInterval"/> seconds.</summary>
     void tickSaveNotice(float dt)
     {
+        takeSaveOutcomes();
         if (saveFailure is null || showNotice is null) return;
         sinceSaveNotice += dt;
         if (!saveNoticeDue && sinceSaveNotice < SaveNoticeInterval) return;

@@ -29,6 +29,8 @@ public sealed partial class GameMgr
     public void openScene(int sceneID)
     {
         EventMgr.Ins.Send(EventsType.RESET_CONTROL);
+        // what the level or the hub saved is on disk before the next one starts
+        DataMgr.inst.flushSaves();
         clearLevelLists();
         isStartGame = false;
         inTrap = false;

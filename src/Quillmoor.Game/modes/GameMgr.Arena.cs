@@ -17,6 +17,7 @@ public sealed partial class GameMgr
     public void openArenaScene(int sceneID)
     {
         if (!sceneExists(sceneID)) return;
+        DataMgr.inst.flushSaves();
         var scenes = World.Current.Scenes;
         // the load finishes inside LoadScene, so the handler must be listening before it starts
         scenes.SceneLoaded += CallBack3;

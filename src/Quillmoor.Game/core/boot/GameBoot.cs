@@ -38,7 +38,8 @@ public static class GameBoot
         // a boot starts like a fresh program, whatever an earlier run in this process left behind
         ProcessState.Reset();
 
-        Store.Current = options.Store ?? new FileKeyValueStore(options.DataDirectory);
+        // the player's files are written by a thread of their own, so a save never waits for the disk in a frame
+        Store.Replace(options.Store ?? new WriteBehindStore(new FileKeyValueStore(options.DataDirectory)));
         if (options.ResourcesRoot is { } root) Resources.Root = root;
         else if (Path.Combine(AppContext.BaseDirectory, "Resources") is var beside && Directory.Exists(beside)) Resources.Root = beside;
         SceneRegistry.Register(world);
