@@ -54,6 +54,20 @@ public sealed class CurrencyTests : DataFixture
     }
 
     [Fact]
+    public void Regeneration_steps_below_the_cap_allocate_nothing()
+    {
+        StartReturning(u => u.power = 40);
+        events.Capacity = 1024;
+        var game = GameMgr.inst;
+        for (int s = 0; s < 12; s++) game.dataClockSecond();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int s = 0; s < 300; s++) game.dataClockSecond();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(52, Count(EventsType.RefreshPowerProgress));
+        Assert.Equal((float)(52 / 60.0), Assert.IsType<float>(events.Last(e => e.Type == EventsType.RefreshPowerProgress).Payload[0]));
+    }
+
+    [Fact]
     public void No_regeneration_at_the_cap_but_the_other_clock_steps_run()
     {
         StartReturning(u =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmoor.Game;
 
 /// <summary>The data side of the one-second game clock: eggs, stamina regeneration, the online countdown.</summary>
@@ -43,9 +45,17 @@ public sealed partial class GameMgr
         powerSteps += 1;
         passMin = powerSteps / 10f;
         float progress = (float)((double)powerSteps / PowerStepsPerPoint);
-        EventMgr.Ins.Send(EventsType.RefreshPowerProgress, progress);
+        Unsafe.Unbox<float>(powerProgressPayload[0]!) = progress;
+        EventMgr.Ins.Send(EventsType.RefreshPowerProgress, powerProgressPayload);
         if (powerSteps % PowerStepsPerPoint == 0) data.userPower += 1;
     }
+
+    /// <summary>
+    /// The progress event's payload, one array holding one boxed float that each step rewrites in
+    /// place, so a step every sixth second allocates nothing. Listeners read it during the delivery,
+    /// as every listener of the bus does; one that kept the array would see later steps in it.
+    /// </summary>
+    readonly object?[] powerProgressPayload = [0f];
 
     /// <summary>The online countdown as MM:SS.</summary>
     public string getOnLineTime() => DataMgr.inst.secondToMinutes2(DataMgr.inst.userInfo.onLineTime);
