@@ -30,11 +30,16 @@ public sealed partial class ViewMgr
         scene.showScene(param);
     }
 
-    /// <summary>True exactly when the current scene is of that type.</summary>
+    /// <summary>
+    /// True exactly when the current scene is of that type. Asking creates nothing: a scene never
+    /// made cannot be the current one (the one-second clock asks about the tower in every mode).
+    /// </summary>
     public bool isScnenShow(SceneType type)
     {
-        var scene = FindOrCreateScene(type);
-        return scene != null && scene == currentScene;
+        if (currentScene is null) return false;
+        foreach (var s in _sceneList)
+            if (s.type == type) return s.scene == currentScene;
+        return false;
     }
 
     void SwitchTo(SceneBase scene)

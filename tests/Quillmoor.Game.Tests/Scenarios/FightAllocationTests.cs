@@ -27,40 +27,33 @@ public sealed class FightAllocationTests
     {
         Rand.Seed(20250310);
         using var game = new GameTestHost(GameTestHost.Profile(u => u.isGuideFinished = true));
-        var savedAds = GameMgr.requestTimedNativeAd;
-        try
-        {
-            // the clock's timed ad requests go to the platform, which is not the fight
-            GameMgr.requestTimedNativeAd = _ => { };
-            game.RunUntil(() => FieldScenario.InHub, "the hub");
-            var fight = kind == Fight.Arena ? openArena(game) : openField(game, kind == Fight.Boss);
-            // so is the minute's video ad, and stamina regrowing below the cap sends its progress
-            Foundation.Timer.Instance?.UnRegister(GameMgr.AllVideoTimer);
-            DataMgr.inst.userPower = DataMgr.PowerCap;
+        game.RunUntil(() => FieldScenario.InHub, "the hub");
+        var fight = kind == Fight.Arena ? openArena(game) : openField(game, kind == Fight.Boss);
+        // the minute's video ad opens a window of its own, which is not the fight
+        Foundation.Timer.Instance?.UnRegister(GameMgr.AllVideoTimer);
+        // stamina below the cap: its regeneration steps, like the clock's timed ad requests, are part of the frames
+        DataMgr.inst.userPower = 20;
 
-            step(game, fight, WarmupFrames);
-            int skillsBefore = fight?.BossSkills ?? 0;
-            FieldAudio.played.Clear();
-            long allocated = 0;
-            for (int i = 0; i < MeasuredFrames; i++)
-            {
-                // keeping the fight going is the bench's doing, not the game's frame
-                fight?.Keep();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                game.Step();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-
-            Assert.Equal(0, allocated);
-            // the frames measured were a fight: hits landed (each thuds), and the boss cast round after round
-            Assert.Contains(FieldFeel.HitSound, FieldAudio.played);
-            if (kind == Fight.Boss) Assert.True(fight!.BossSkills - skillsBefore >= 3, $"the boss began {fight.BossSkills - skillsBefore} skills");
-            if (fight is not null) Assert.Equal(fight.Monsters, fight.MonstersFighting());
-        }
-        finally
+        step(game, fight, WarmupFrames);
+        int skillsBefore = fight?.BossSkills ?? 0;
+        long stepsBefore = GameMgr.inst.powerSteps;
+        FieldAudio.played.Clear();
+        long allocated = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
         {
-            GameMgr.requestTimedNativeAd = savedAds;
+            // keeping the fight going is the bench's doing, not the game's frame
+            fight?.Keep();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+
+        Assert.Equal(0, allocated);
+        Assert.True(GameMgr.inst.powerSteps > stepsBefore, "no stamina step fell among the frames measured");
+        // the frames measured were a fight: hits landed (each thuds), and the boss cast round after round
+        Assert.Contains(FieldFeel.HitSound, FieldAudio.played);
+        if (kind == Fight.Boss) Assert.True(fight!.BossSkills - skillsBefore >= 3, $"the boss began {fight.BossSkills - skillsBefore} skills");
+        if (fight is not null) Assert.Equal(fight.Monsters, fight.MonstersFighting());
     }
 
     static FieldFight openField(GameTestHost game, bool aroundBoss)

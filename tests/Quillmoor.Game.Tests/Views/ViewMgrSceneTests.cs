@@ -63,8 +63,11 @@ public sealed class ViewMgrSceneTests : ViewTestBase
         int made = 0;
         ViewMgr.registerScene(SceneType.LoadingScene, () => { made++; return new ProbeScene(); });
         var vm = ViewMgr.inst;
-        Assert.False(vm.isScnenShow(SceneType.LoadingScene));   // registers it
+        // asking whether it is shown makes nothing (the one-second clock asks in every mode)
+        Assert.False(vm.isScnenShow(SceneType.LoadingScene));
+        Assert.Equal(0, made);
         vm.showScene(SceneType.LoadingScene);
+        Assert.True(vm.isScnenShow(SceneType.LoadingScene));
         vm.showScene(SceneType.MainScene);
         vm.showScene(SceneType.LoadingScene);
         Assert.Equal(1, made);
