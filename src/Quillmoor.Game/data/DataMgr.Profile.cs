@@ -57,7 +57,7 @@ public sealed partial class DataMgr
         if (profileWriter is null)
             profileWriter = new Utf8JsonWriter(profileBytes, new JsonWriterOptions { Encoder = JsonOptions.Profile.Encoder, Indented = JsonOptions.Profile.WriteIndented });
         else profileWriter.Reset(profileBytes);
-        JsonSerializer.Serialize(profileWriter, m_userInfo, JsonOptions.Profile);
+        JsonSerializer.Serialize(profileWriter, m_userInfo, ProfileJson.Default.UserInfo);
         profileWriter.Flush();
         return profileBytes.WrittenSpan;
     }

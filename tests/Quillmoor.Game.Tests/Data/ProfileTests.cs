@@ -134,6 +134,25 @@ public sealed class ProfileTests : DataFixture
     }
 
     [Fact]
+    public void A_save_writes_the_same_text_as_the_general_serialiser_for_every_field()
+    {
+        StartReturning(u =>
+        {
+            u.userName = "小明 <&> \"x\" \\ \u0001";
+            u.cupNum = 3;
+            u.isGuideFinished = true;
+            u.loginTime = long.MaxValue;
+            u.onLineTime = -1;
+            foreach (var m in u.baseMonsterList) (m.isHave, m.Lv, m.haveDebrisNum) = (true, 30, 7);
+            u.eggInfoList.Add(new EggInfo { eggID = 2, endTime = 30 });
+            u.dailyEggInfo.Add(new DailyEggInfo { id = 4, showNum = 2 });
+            foreach (var g in u.daoGuanFightData) g.fightList.Add(new DaoGuanMosFightInfo { monsterId = 101, pos = 3 });
+        });
+        Assert.Equal(data.serialiseProfile(), System.Text.Encoding.UTF8.GetString(data.serialiseProfileBytes()));
+        Assert.Equal(data.serialiseProfile(), store.GetString("User_Data"));
+    }
+
+    [Fact]
     public void Every_save_point_writes_the_whole_profile()
     {
         StartReturning();
