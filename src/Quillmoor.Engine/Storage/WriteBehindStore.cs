@@ -191,6 +191,8 @@ public sealed class WriteBehindStore : IKeyValueStore, IDeferredWrites, IDisposa
                 p = due.Dequeue();
                 // the newest value becomes the one written; the main thread's next value goes into the other buffer
                 (p.Next, p.Writing) = (p.Writing, p.Next);
+                // a buffer left smaller than the value (it was being written when the value grew) grows here, off the main thread
+                if (p.Next.Length < p.Writing.Length) p.Next = new byte[p.Writing.Length];
                 p.WritingLength = p.NextLength;
                 p.WritingDeletes = p.NextDeletes;
                 p.WritingSequence = p.NextSequence;
