@@ -35,9 +35,6 @@ public sealed class WriteBehindStore : IKeyValueStore, IDeferredWrites, IDisposa
         AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
     }
 
-    /// <summary>The store the writer writes through.</summary>
-    public IKeyValueStore Inner => inner;
-
     /// <summary>The number of the last value handed in (every set and delete counts one); outcomes carry the number they wrote.</summary>
     public long Submitted
     {
