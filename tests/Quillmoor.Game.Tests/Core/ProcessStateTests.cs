@@ -24,6 +24,8 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillmoor.Game.FieldLook.renderers"] = "scratch list, emptied after each use",
         ["Quillmoor.Game.JsonOptions.Tables"] = "serializer settings, fixed once built",
         ["Quillmoor.Game.JsonOptions.Profile"] = "serializer settings, fixed once built",
+        ["Quillmoor.Game.ProfileJson.s_defaultOptions"] = "generated serializer settings, fixed once built",
+        ["Quillmoor.Game.ProfileJson.<Default>k__BackingField"] = "generated serializer of the profile, fixed once built",
         ["Quillmoor.Game.SettingsFile.Indented"] = "serializer settings, fixed once built",
         ["Quillmoor.UI.UiKeyConvention.MainNames"] = "constant table of the key convention",
         ["Quillmoor.UI.UiKeyConvention.BackNames"] = "constant table of the key convention",
