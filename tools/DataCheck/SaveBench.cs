@@ -9,7 +9,8 @@ namespace Quillmoor.Tools.DataCheck;
 /// the main thread pays (serialise, compare, hand the bytes to the writer thread), the time until
 /// the writer has the file on disk (atomically, with both flushes), the same save written by the file
 /// store on the main thread as the game did before, and the managed bytes a save allocates on the
-/// main thread and on both threads together.
+/// main thread and in the whole process (the writer, but also whatever else the runtime's threads
+/// allocated meanwhile, so its maximum is an upper bound).
 /// </summary>
 static class SaveBench
 {
@@ -39,11 +40,13 @@ static class SaveBench
             for (int i = 0; i < 8; i++) data.userInfo.eggInfoList.Add(new EggInfo { eggID = i + 1, endTime = 300 });
             foreach (var g in data.userInfo.daoGuanFightData)
                 for (int p = 0; p < 6; p++) g.fightList.Add(new DaoGuanMosFightInfo { monsterId = 101, pos = p });
-            // each save carries a change: an unchanged profile is not written at all
+            // each save carries a change: an unchanged profile is not written at all; each warm-up save
+            // is waited for, so both of the key's buffers have grown to the profile before timing
             for (int i = 0; i < 50; i++)
             {
                 data.userInfo.coin = i;
                 data.savePlayerData();
+                if (i % 2 == 1) data.flushSaves();
             }
             // the game's way (the writer thread) and the disk's own time (the file store alone), in turns
             var main = new double[count];
@@ -84,7 +87,7 @@ static class SaveBench
             Console.WriteLine($"bench-save: saves={count} bytes={bytes} main_median={Median(main):F3}ms main_p95={P95(main):F3}ms main_max={main.Max():F3}ms " +
                 $"durable_median={Median(durable):F3}ms durable_p95={P95(durable):F3}ms durable_max={durable.Max():F3}ms " +
                 $"direct_median={Median(direct):F3}ms direct_p95={P95(direct):F3}ms serialise_median={Median(ser):F3}ms " +
-                $"alloc_main_median={Median(allocMain)}B alloc_main_max={allocMain.Max()}B alloc_total_max={allocTotal.Max()}B");
+                $"alloc_main_median={Median(allocMain)}B alloc_main_max={allocMain.Max()}B alloc_total_median={Median(allocTotal)}B alloc_total_max={allocTotal.Max()}B");
             return 0;
         }
         catch (Exception e) when (e is TableLoadException or IOException)
