@@ -30,6 +30,8 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillmoor.Game.Platform.AutoVideoListener.Instance"] = "stateless listener",
         ["Quillmoor.Game.ProfileReader.ProgressFields"] = "constant set of field names",
         ["Quillmoor.Game.RewardWindow.QualityColors"] = "constant table",
+        ["Quillmoor.Game.StartupTableCheck.CheckedFolders"] = "constant table",
+        ["Quillmoor.UI.UiPackage.parsed"] = "parsed layout files, by file as indexed; never changed, every run builds its own objects from them",
         ["Quillmoor.Game.StartupTableCheck.gate"] = "lock of the table check's answer",
         ["Quillmoor.Game.StartupTableCheck.checkedStamp"] = "the content the answer is for: a run over other content checks afresh",
         ["Quillmoor.Game.StartupTableCheck.checking"] = "the table check's answer for the content as it is on disk, the answer a fresh run would reach",
