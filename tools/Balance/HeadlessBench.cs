@@ -40,12 +40,15 @@ public static class HeadlessBench
     }
 
     /// <summary>The wall time at every whole simulated second of one play, and its end.</summary>
-    public sealed record Timeline(double BootMs, List<double> WallAtSecond, double SimSeconds, double WallSeconds, string? Failure);
+    public sealed record Timeline(double BootMs, List<double> WallAtSecond, double SimSeconds, double WallSeconds, long FirstSecondBytes, string? Failure);
 
-    /// <summary>"bench-headless: tutorial play=1 sim=135.2s wall=1.61s whole=84x first1s=1.0x first10s=11x boot=12.3ms".</summary>
+    /// <summary>
+    /// "bench-headless: tutorial play=1 sim=135.2s wall=1.610s whole=84.0x first1s=1.0x first10s=11.0x
+    /// boot=12.3ms first1s_alloc=41.2MB" (what the first simulated second allocated, on this thread).
+    /// </summary>
     public static string Line(string what, int index, Timeline t) => string.Format(Inv,
-        "bench-headless: {0} play={1} sim={2:0.0}s wall={3:0.000}s whole={4:0.0}x first1s={5:0.0}x first10s={6:0.0}x boot={7:0.0}ms",
-        what, index, t.SimSeconds, t.WallSeconds, t.SimSeconds / t.WallSeconds, Speed(t, 1), Speed(t, 10), t.BootMs);
+        "bench-headless: {0} play={1} sim={2:0.0}s wall={3:0.000}s whole={4:0.0}x first1s={5:0.0}x first10s={6:0.0}x boot={7:0.0}ms first1s_alloc={8:0.0}MB",
+        what, index, t.SimSeconds, t.WallSeconds, t.SimSeconds / t.WallSeconds, Speed(t, 1), Speed(t, 10), t.BootMs, t.FirstSecondBytes / 1e6);
 
     /// <summary>Simulated seconds over wall seconds for the first <paramref name="seconds"/> (the whole play when it was shorter).</summary>
     static double Speed(Timeline t, int seconds) =>
@@ -56,6 +59,7 @@ public static class HeadlessBench
         var data = Directory.CreateTempSubdirectory("quillmoor-bench-");
         try
         {
+            long allocated = GC.GetAllocatedBytesForCurrentThread(), firstSecond = 0;
             var watch = Stopwatch.StartNew();
             var host = new HeadlessHost(1f / 60f);
             GameBoot.Run(new BootOptions
@@ -77,10 +81,11 @@ public static class HeadlessBench
             {
                 host.Step();
                 if (frame % 60 == 0) seconds.Add(watch.Elapsed.TotalSeconds);
+                if (frame == 60) firstSecond = GC.GetAllocatedBytesForCurrentThread() - allocated;
             }
             double wall = watch.Elapsed.TotalSeconds;
             player.Abort("out of time");
-            return new Timeline(bootMs, seconds, host.Frames / 60.0, wall, player.Status == PlayStatus.Passed ? null : player.Failure);
+            return new Timeline(bootMs, seconds, host.Frames / 60.0, wall, firstSecond, player.Status == PlayStatus.Passed ? null : player.Failure);
         }
         finally
         {
@@ -93,13 +98,15 @@ public static class HeadlessBench
     {
         var seconds = new List<double>();
         double bootMs = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread(), firstSecond = 0;
         var watch = Stopwatch.StartNew();
         party ??= IslandRun.PartyAfterBoot(resources, 1);
         var r = IslandRun.Play(resources, 1, party, 1000 + run, sim =>
         {
             if (sim == 0f) bootMs = watch.Elapsed.TotalMilliseconds;
             while (seconds.Count < (int)(sim + 1e-3f)) seconds.Add(watch.Elapsed.TotalSeconds);
+            if (firstSecond == 0 && sim >= 1f - 1e-3f) firstSecond = GC.GetAllocatedBytesForCurrentThread() - allocated;
         });
-        return new Timeline(bootMs, seconds, r.Seconds, watch.Elapsed.TotalSeconds, null);
+        return new Timeline(bootMs, seconds, r.Seconds, watch.Elapsed.TotalSeconds, firstSecond, null);
     }
 }

@@ -7,7 +7,7 @@ namespace Quillmoor.Engine;
 /// parsed afresh. Files outside the current index are parsed every time. What is kept is shared by
 /// every caller and every world, so it must never be changed: callers build their own objects from it.
 /// </summary>
-public sealed class ContentCache<T> where T : class
+public sealed class ContentCache<T>
 {
     readonly object gate = new();
     readonly Dictionary<string, (FileStamp Stamp, T Value)> entries = new(StringComparer.Ordinal);

@@ -31,6 +31,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillmoor.Game.ProfileReader.ProgressFields"] = "constant set of field names",
         ["Quillmoor.Game.RewardWindow.QualityColors"] = "constant table",
         ["Quillmoor.Game.StartupTableCheck.CheckedFolders"] = "constant table",
+        ["Quillmoor.UI.UiPackage.pngSizes"] = "image sizes, by file as indexed; a changed file is read again",
         ["Quillmoor.UI.UiPackage.parsed"] = "parsed layout files, by file as indexed; never changed, every run builds its own objects from them",
         ["Quillmoor.Game.StartupTableCheck.gate"] = "lock of the table check's answer",
         ["Quillmoor.Game.StartupTableCheck.checkedStamp"] = "the content the answer is for: a run over other content checks afresh",
