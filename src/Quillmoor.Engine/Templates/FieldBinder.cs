@@ -97,6 +97,7 @@ internal static class FieldBinder
         if (type.IsArray)
         {
             var elem = type.GetElementType()!;
+            if (NumberArrays.Handles(elem) && NumberArrays.TryRead(node, elem) is { } numbers) return numbers;
             var src = node.AsArray();
             var arr = Array.CreateInstance(elem, src.Count);
             for (int i = 0; i < src.Count; i++) arr.SetValue(Convert(src[i], elem), i);

@@ -94,4 +94,30 @@ public sealed class SharedContentTests : IDisposable
         Assert.Equal(3, parses);
         Assert.Null(index.StampOf(late));
     }
+
+    public static TheoryData<string, float[]?> MeshVertices() => new()
+    {
+        { "[[0, 0, 0], [1, 2.5, -3e1]]", [0, 0, 0, 1, 2.5f, -30] },
+        { "[[0, \"1.5\", 0]]", [0, 1.5f, 0] },
+        { "[[0, 0]]", null },
+        { "[]", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MeshVertices))]
+    public void Mesh_vertices_read_from_the_text_match_the_node_walk_which_still_names_a_bad_one(string vertices, float[]? expected)
+    {
+        new HeadlessHost();
+        var t = Template.FromJson($$"""
+            { "name": "m", "components": [ { "type": "MeshRenderer", "Mesh": "Custom", "CustomMesh": { "Vertices": {{vertices}} } } ] }
+            """, "prefabs/m");
+        if (expected is null)
+        {
+            var e = Assert.Throws<ContentException>(() => t.Instantiate());
+            Assert.Contains("expected an array of 3 numbers", e.Message);
+            return;
+        }
+        var mesh = t.Instantiate().GetComponent<MeshRenderer>()!.CustomMesh!;
+        Assert.Equal(expected, mesh.Vertices.SelectMany(v => new[] { v.X, v.Y, v.Z }));
+    }
 }
