@@ -41,9 +41,6 @@ public sealed class ContentStamp : IEquatable<ContentStamp>
     /// <summary>Files in the folder.</summary>
     public int Files => files.Count;
 
-    /// <summary>Files whose size and time of change are part of the stamp.</summary>
-    public int FilesRead => read.Length;
-
     public bool Equals(ContentStamp? other) =>
         other is not null && root == other.root && read.AsSpan().SequenceEqual(other.read)
         && (ReferenceEquals(files, other.files) || (files.Count == other.files.Count && files.SetEquals(other.files)));
