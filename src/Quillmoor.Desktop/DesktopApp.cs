@@ -64,7 +64,7 @@ public sealed class DesktopApp : IDisposable
         /// <summary>Nothing: the caller sets the game up (the benches).</summary>
         None,
 
-        /// <summary>The boot (<see cref="Boot"/>), with the start-up table check begun first.</summary>
+        /// <summary>The boot (<see cref="Boot"/>); the caller's frames run the world from its first.</summary>
         Boot,
 
         /// <summary>The boot and the world's first frame, which the first <see cref="Frame"/> then only draws.</summary>
@@ -74,11 +74,13 @@ public sealed class DesktopApp : IDisposable
     /// <summary>
     /// Opens the window and sets up the world, renderer, font and audio, and with
     /// <paramref name="game"/> starts the game on them. The window takes most of the start and needs
-    /// none of the rest, so what needs no drawing (the font's glyphs, the audio device, the table
-    /// check, the boot and the world's first frame) runs on a worker meanwhile; the world is the
-    /// worker's alone until this returns. The renderer's parts come after, on this thread.
+    /// none of the rest, so what needs no drawing (the font's glyphs, the audio device, the boot and
+    /// the world's first frame) runs on a worker meanwhile; the world is the worker's alone until
+    /// this returns. The renderer's parts are made on this thread once the window is up. The worker
+    /// first waits for <paramref name="ready"/> (the log file opening, so that it takes every line
+    /// the worker writes).
     /// </summary>
-    public void Open(bool resizable = true, GameStart game = GameStart.None)
+    public void Open(bool resizable = true, GameStart game = GameStart.None, Action? ready = null)
     {
         World = World.Reset();
         var launch = Options.ToLaunchOptions();
@@ -91,6 +93,7 @@ public sealed class DesktopApp : IDisposable
         {
             try
             {
+                ready?.Invoke();
                 OpenBeside(fontFile, charset, game);
             }
             catch (Exception e)

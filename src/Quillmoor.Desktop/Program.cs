@@ -65,14 +65,14 @@ public static class Program
             store.SetString(DataMgr.UserDataKey, profile);
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
-        using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
+        using var logFile = new LogFileOpening(options.ToLaunchOptions().DataDirectory);
         StartPhases.Mark("prepare");
         using var app = new DesktopApp(options);
         try
         {
             // the game starts while the window opens; a scripted play starts its own frames
             app.Open(resizable: true, options.Bench ? DesktopApp.GameStart.None
-                : scripted is null ? DesktopApp.GameStart.BootAndFirstUpdate : DesktopApp.GameStart.Boot);
+                : scripted is null ? DesktopApp.GameStart.BootAndFirstUpdate : DesktopApp.GameStart.Boot, logFile.Wait);
         }
         catch (FontFallbackException e)
         {
