@@ -106,7 +106,11 @@ internal static unsafe class GlCalls
     public static void Blit(int width, int height, int mask) =>
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, mask, Nearest);
 
-    /// <summary>Hands what was drawn so far to the driver (a software rasteriser starts on it) without waiting.</summary>
+    /// <summary>
+    /// Hands what was drawn so far to the driver (a software rasteriser starts on it) without
+    /// waiting. Raylib's batch is drawn first, which leaves no program bound: call it between runs
+    /// of draws, not inside one made with a program of ours.
+    /// </summary>
     public static void Flush()
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
