@@ -191,6 +191,38 @@ public class PackageTests : UiTestBase
     }
 
     [Fact]
+    public void A_layout_changed_and_indexed_again_is_built_as_it_now_is_when_its_package_is_added_again()
+    {
+        var saved = Resources.Root;
+        var root = Directory.CreateTempSubdirectory("qm-layout").FullName;
+        var layout = Path.Combine(root, "pkg", "box.xml");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(layout)!);
+            File.WriteAllText(Path.Combine(root, "pkg", "package.xml"), "<package name=\"Box\" id=\"box0\"/>");
+            File.WriteAllText(layout, "<component name=\"box\" id=\"b1\" size=\"10,20\"/>");
+            Resources.Root = root;
+            Assert.Equal(20f, UiPackage.AddPackage("pkg")!.GetComponentDef("box")!.Height);
+
+            // a package is added again by every run; unchanged, it reads the layouts it read before
+            UiPackage.RemoveAllPackages();
+            Resources.Root = root;
+            Assert.Equal(20f, UiPackage.AddPackage("pkg")!.GetComponentDef("box")!.Height);
+
+            UiPackage.RemoveAllPackages();
+            File.WriteAllText(layout, "<component name=\"box\" id=\"b1\" size=\"10,300\"/>");
+            Resources.Refresh();
+            Assert.Equal(300f, UiPackage.AddPackage("pkg")!.GetComponentDef("box")!.Height);
+        }
+        finally
+        {
+            UiPackage.RemoveAllPackages();
+            Resources.Root = saved;
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
     public void TextVariablesShowDefaultsUntilFlushed()
     {
         var t = new UiText { Text = "拥有{haveNum=3}个，共{targetNum=10}" };

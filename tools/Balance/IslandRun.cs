@@ -24,9 +24,11 @@ public sealed class IslandRun
     const float TimeLimit = 300f;
     const float EngageRange = 3f, ShootRange = 3f;
 
-    public static RunResult Play(string resources, int island, Party party, int seed)
+    /// <param name="onFrame">Called with the simulated time once the boot is done (0) and after every frame (the headless bench times the run).</param>
+    public static RunResult Play(string resources, int island, Party party, int seed, Action<float>? onFrame = null)
     {
         var host = Boot(resources, seed);
+        onFrame?.Invoke(0f);
         var data = DataMgr.inst;
         var game = GameMgr.inst;
         Field(party);
@@ -70,11 +72,13 @@ public sealed class IslandRun
                 trainer.curDir = Vector2.Zero;
                 host.Step();
                 t += Frame;
+                onFrame?.Invoke(t);
                 continue;
             }
             if (Steer(trainer, ship)) { reached = true; break; }
             host.Step();
             t += Frame;
+            onFrame?.Invoke(t);
             var boss = game.bossControl;
             bool now = boss is not null && boss.state == PetState.SKILL;
             if (now && !casting) casts++;
@@ -175,8 +179,12 @@ public sealed class IslandRun
         }
     }
 
-    /// <summary>The tables and a new profile, nothing played (to read the tables).</summary>
-    public static void BootOnly(string resources, int seed) => Boot(resources, seed);
+    /// <summary>The party a player has by <paramref name="island"/>, read from the tables after a boot with nothing played.</summary>
+    public static Party PartyAfterBoot(string resources, int island)
+    {
+        Boot(resources, 0);
+        return Party.For(island);
+    }
 
     /// <summary>A fresh headless world with the game's managers, the shipped tables and a new profile.</summary>
     static HeadlessHost Boot(string resources, int seed)

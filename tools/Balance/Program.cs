@@ -7,22 +7,28 @@ using Quillmoor.Tools.Balance;
 // Plays every island headless, many times, with the lineup a player has by then, and prints per
 // island how often the trainer reaches the ship, how long it takes, the health left, how often the
 // boss falls, and what the coins banked buy towards the next island. --out FILE also writes the
-// report as Markdown.
+// report as Markdown. --bench-headless times the headless game against the clock instead (the
+// tutorial played through the game's boot, then balance runs, --plays N of each, in one process).
 int seeds = 20;
 string? outFile = null;
 int from = 1, to = 10;
+bool bench = false;
+int benchPlays = 3;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: seeds = n; i++; break;
         case "--out" when i + 1 < args.Length: outFile = args[++i]; break;
+        case "--bench-headless": bench = true; break;
+        case "--plays" when i + 1 < args.Length && int.TryParse(args[i + 1], out var p) && p > 0: benchPlays = p; i++; break;
         case "--island" when i + 1 < args.Length && int.TryParse(args[i + 1], out var k) && k is >= 1 and <= 10: from = to = k; i++; break;
-        default: Console.Error.WriteLine("usage: Balance [--seeds N] [--island N] [--out FILE]"); return 2;
+        default: Console.Error.WriteLine("usage: Balance [--seeds N] [--island N] [--out FILE] | --bench-headless [--plays N]"); return 2;
     }
 }
 var resources = RepoResources() ?? Path.Combine(AppContext.BaseDirectory, "Resources");
 Log.EchoToConsole = false;
+if (bench) return HeadlessBench.Run(resources, benchPlays, benchPlays, Console.Out);
 var inv = CultureInfo.InvariantCulture;
 var report = new StringBuilder();
 report.AppendLine("| island | party | win | fell | time to ship | health at the boss | health left | boss beaten | boss skills | coins banked | level-up cost to the next |");
@@ -34,7 +40,7 @@ for (int island = from; island <= to; island++)
     for (int s = 1; s <= seeds; s++)
     {
         // the tables are read fresh for every run, so the party comes from the same tables
-        var r = IslandRun.Play(resources, island, party ??= PartyAfterBoot(resources, island), 1000 * island + s);
+        var r = IslandRun.Play(resources, island, party ??= IslandRun.PartyAfterBoot(resources, island), 1000 * island + s);
         results.Add(r);
         if (Environment.GetEnvironmentVariable("BALANCE_TRACE") is not null) Console.Error.WriteLine($"  island {island} seed {s}: {r}");
     }
@@ -57,12 +63,6 @@ if (outFile is not null)
     Console.WriteLine($"Balance: report written to {outFile}");
 }
 return 0;
-
-static Party PartyAfterBoot(string resources, int island)
-{
-    IslandRun.BootOnly(resources, 0);
-    return Party.For(island);
-}
 
 static string? RepoResources()
 {

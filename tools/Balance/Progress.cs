@@ -8,8 +8,7 @@ static class Progress
     /// <summary>Coins to raise the party fielded on <paramref name="island"/> from its level to the next island's (fragments left aside).</summary>
     public static int CostToNext(string resources, int island)
     {
-        IslandRun.BootOnly(resources, 0);
-        var now = Party.For(island);
+        var now = IslandRun.PartyAfterBoot(resources, island);
         var next = Party.For(island + 1);
         var data = DataMgr.inst;
         int cost = 0;

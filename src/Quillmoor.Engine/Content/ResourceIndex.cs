@@ -1,12 +1,20 @@
+using System.Collections.Concurrent;
+
 namespace Quillmoor.Engine;
 
 /// <summary>
 /// The files under the content folder, addressed like resource paths: forward slashes, no extension,
-/// case-insensitive ("prefabs/Eff/x" and "prefabs/eff/x" are the same resource).
+/// case-insensitive ("prefabs/Eff/x" and "prefabs/eff/x" are the same resource). A file's size and
+/// time of change are noted the first time they are asked for (<see cref="StampOf"/>), so caches of
+/// parsed content can tell whether the file they parsed is still the one indexed, and only the files
+/// something reads cost a look at the disk.
 /// </summary>
 public sealed class ResourceIndex
 {
     readonly Dictionary<string, List<string>> byStem = new(StringComparer.OrdinalIgnoreCase);
+    readonly HashSet<string> files = new(StringComparer.Ordinal);
+    // asked from the loading thread and the start-up check's worker alike
+    readonly ConcurrentDictionary<string, FileStamp?> stamps = new(StringComparer.Ordinal);
 
     public ResourceIndex(string root)
     {
@@ -14,6 +22,7 @@ public sealed class ResourceIndex
         if (!Directory.Exists(Root)) return;
         foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
         {
+            files.Add(file);
             var stem = Normalise(Path.ChangeExtension(Path.GetRelativePath(Root, file), null));
             if (!byStem.TryGetValue(stem, out var list)) byStem[stem] = list = new List<string>(1);
             list.Add(file);
@@ -22,6 +31,16 @@ public sealed class ResourceIndex
     }
 
     public string Root { get; }
+
+    /// <summary>Every indexed file, as a full path.</summary>
+    public IReadOnlySet<string> Files => files;
+
+    /// <summary>
+    /// The size and time of change of an indexed file (full path) when first asked for in this index;
+    /// null for a file outside the index or gone since.
+    /// </summary>
+    public FileStamp? StampOf(string file) =>
+        files.Contains(file) ? stamps.GetOrAdd(file, static f => new FileInfo(f) is { Exists: true } i ? new FileStamp(i.Length, i.LastWriteTimeUtc.Ticks) : null) : null;
 
     /// <summary>The file for a resource path with one of the given extensions (".json"), or null.</summary>
     public string? Find(string resourcePath, params string[] extensions)

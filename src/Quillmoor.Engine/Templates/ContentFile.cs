@@ -8,6 +8,23 @@ public static class ContentFile
 {
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
+    static readonly ContentCache<JsonNode> shared = new();
+
+    /// <summary>
+    /// The resource at <paramref name="resourcePath"/> parsed as JSON, the same tree for every load
+    /// of the file as indexed (scenes and templates are read, never changed, by what builds from them).
+    /// </summary>
+    public static JsonNode ReadShared(string resourcePath)
+    {
+        var index = Resources.Index;
+        var file = index.Find(resourcePath, Resources.TextExtensions)
+                   ?? throw new ContentException($"{resourcePath}: no such resource under {index.Root}");
+        return shared.Get(index, file, f => Parse(File.ReadAllText(f), resourcePath));
+    }
+
+    /// <summary>Forgets the shared trees.</summary>
+    public static void ClearShared() => shared.Clear();
+
     /// <summary>Parses the resource at <paramref name="resourcePath"/> (no extension) as JSON.</summary>
     public static JsonNode ReadResource(string resourcePath)
     {

@@ -12,7 +12,9 @@ namespace Quillmoor.Engine;
 /// Sets a component's serialised fields from JSON values, by field name. Templates are instantiated
 /// during play (bullets, effects), so the reflection is looked up once per type and name, and the
 /// values that cannot be changed once set (numbers, vectors, colours, strings) are
-/// converted once per JSON node; objects, arrays and lists are built anew for every instance.
+/// converted once per JSON node. Arrays and lists of such values (a mesh's vertices and indices)
+/// are converted once too, and every instance gets its own copy; objects are built anew for every
+/// instance. Scene and template trees are shared between loads, so this holds across runs.
 /// </summary>
 internal static class FieldBinder
 {
@@ -37,7 +39,17 @@ internal static class FieldBinder
 
     public static object? Convert(JsonNode? node, Type type)
     {
-        if (node is null || !IsImmutable(type)) return ConvertNew(node, type);
+        if (node is null) return ConvertNew(node, type);
+        if (IsImmutable(type)) return Once(node, type);
+        if (type.IsArray && IsImmutable(type.GetElementType()!)) return ((Array)Once(node, type)!).Clone();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && type.GetGenericArguments()[0] is var elem && IsImmutable(elem))
+            return Activator.CreateInstance(type, Once(node, elem.MakeArrayType()));
+        return ConvertNew(node, type);
+    }
+
+    /// <summary>The node's value as <paramref name="type"/>, converted the first time it is asked for; callers copy what can be changed.</summary>
+    static object? Once(JsonNode node, Type type)
+    {
         if (converted.TryGetValue(node, out var c) && c.Type == type) return c.Value;
         var value = ConvertNew(node, type);
         converted.AddOrUpdate(node, new Converted(type, value));
@@ -85,6 +97,7 @@ internal static class FieldBinder
         if (type.IsArray)
         {
             var elem = type.GetElementType()!;
+            if (NumberArrays.Handles(elem) && NumberArrays.TryRead(node, elem) is { } numbers) return numbers;
             var src = node.AsArray();
             var arr = Array.CreateInstance(elem, src.Count);
             for (int i = 0; i < src.Count; i++) arr.SetValue(Convert(src[i], elem), i);

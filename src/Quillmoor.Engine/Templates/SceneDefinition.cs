@@ -5,7 +5,9 @@ namespace Quillmoor.Engine;
 /// <summary>
 /// A scene file: {"name", "render": {...}, "navigation": {...}, "objects": [nodes]}. The render block
 /// sets <see cref="RenderSettings"/> by property name; the navigation block is kept for the
-/// navigation system.
+/// navigation system. The file's tree is shared by every load of it (<see cref="ContentFile.ReadShared"/>):
+/// applying reads it and builds new objects, so a scene loaded again, in this world or the next,
+/// skips the parse and the conversions of its values.
 /// </summary>
 internal sealed class SceneDefinition
 {
@@ -24,7 +26,7 @@ internal sealed class SceneDefinition
 
     public static SceneDefinition Load(string path)
     {
-        var node = ContentFile.ReadResource(path);
+        var node = ContentFile.ReadShared(path);
         return node is JsonObject o ? new SceneDefinition(path, o) : throw new ContentException($"{path}: a scene must be a JSON object");
     }
 

@@ -9,7 +9,10 @@ namespace Quillmoor.Engine;
 /// </summary>
 public sealed class Template
 {
+    // by resource path for the content index they were found in; the trees come from the shared
+    // parses, so a template of unchanged content keeps its converted values from one run to the next
     static readonly Dictionary<string, Template?> cache = new(StringComparer.OrdinalIgnoreCase);
+    static ResourceIndex? cachedFor;
 
     internal Template(string path, JsonObject root)
     {
@@ -27,10 +30,16 @@ public sealed class Template
     /// <summary>The template at a resource path, or null when there is none (a malformed file is logged).</summary>
     public static Template? Load(string path)
     {
+        var index = Resources.Index;
+        if (index != cachedFor)
+        {
+            cache.Clear();
+            cachedFor = index;
+        }
         if (cache.TryGetValue(path, out var t)) return t;
         try
         {
-            t = Resources.FindText(path) is null ? null : FromNode(path, ContentFile.ReadResource(path));
+            t = index.Find(path, Resources.TextExtensions) is null ? null : FromNode(path, ContentFile.ReadShared(path));
         }
         catch (ContentException e)
         {
@@ -46,8 +55,12 @@ public sealed class Template
     /// <summary>A template made from JSON text (tests, tools).</summary>
     public static Template FromJson(string json, string source = "inline") => FromNode(source, ContentFile.Parse(json, source));
 
-    /// <summary>Forget cached templates (after content changed on disk).</summary>
-    public static void ClearCache() => cache.Clear();
+    /// <summary>Forget cached templates and their parsed files (after content changed on disk).</summary>
+    public static void ClearCache()
+    {
+        cache.Clear();
+        ContentFile.ClearShared();
+    }
 
     public SceneObject Instantiate(Transform? parent = null) => Instantiate(parent, null, null);
 

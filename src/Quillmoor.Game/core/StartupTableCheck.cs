@@ -11,14 +11,17 @@ namespace Quillmoor.Game;
 /// The check reads every table and every island's scene (its walkable ground), which takes longer
 /// than opening the window. So the desktop head starts it on a worker thread before it opens the
 /// window (<see cref="Begin"/>), and the loading step only waits for the answer. The answer is kept
-/// for the content as it is on disk (every file's path, size and time of change): a second boot in
-/// one process over unchanged content (tests boot hundreds) takes it without checking again, and
-/// any change to a file checks afresh.
+/// for the content as it is on disk (every file's path, and the size and time of change of the tables
+/// and scenes it reads): a second boot in one process over unchanged content (tests boot hundreds)
+/// takes it without checking again, and any change to a file it reads, or a file added or removed, checks afresh.
 /// </remarks>
 public static class StartupTableCheck
 {
     /// <summary>How many problems the failure screen lists before it summarises the rest.</summary>
     public const int ShownProblems = 6;
+
+    /// <summary>The folders whose files the check reads: the tables, and the scenes for their ground.</summary>
+    static readonly string[] CheckedFolders = ["Json", "Scenes"];
 
     static readonly object gate = new();
     static ContentStamp? checkedStamp;
@@ -55,7 +58,7 @@ public static class StartupTableCheck
     static Task<IReadOnlyList<DataIssue>> Checking()
     {
         var index = Resources.Index;
-        var stamp = ContentStamp.Of(index.Root);
+        var stamp = ContentStamp.Of(index, CheckedFolders);
         lock (gate)
         {
             if (checking is not null && stamp.Equals(checkedStamp)) return checking;

@@ -99,7 +99,13 @@ public sealed partial class UiPackage
         return File.Exists(alt) ? alt : asset.FilePath;
     }
 
-    static (float, float)? ReadPngSize(string file)
+    // every run adds its packages again, and opening each of a few hundred images for its size
+    // took longer than the rest of the package: the sizes are kept for the files as indexed
+    static readonly ContentCache<(float, float)?> pngSizes = new();
+
+    static (float, float)? ReadPngSize(string file) => pngSizes.Get(Resources.Index, file, ReadPngHeader);
+
+    static (float, float)? ReadPngHeader(string file)
     {
         try
         {

@@ -176,11 +176,15 @@ public sealed partial class UiPackage
         return over ?? def;
     }
 
+    // layouts parsed once per file as indexed: a package added again (every run adds its packages)
+    // reads the same trees, which nothing changes; each run builds its own objects from them
+    static readonly ContentCache<XDocument> parsed = new();
+
     static XDocument? ReadXml(string file)
     {
         try
         {
-            return XDocument.Parse(File.ReadAllText(file), LoadOptions.SetLineInfo);
+            return parsed.Get(Resources.Index, file, static f => XDocument.Parse(File.ReadAllText(f), LoadOptions.SetLineInfo));
         }
         catch (XmlException e)
         {
