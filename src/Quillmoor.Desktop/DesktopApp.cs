@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Quillmoor.Engine;
 using Quillmoor.Game;
 using Quillmoor.UI;
@@ -57,37 +58,102 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public Func<string?>? ScriptedInput { get; set; }
 
+    /// <summary>What <see cref="Open"/> starts of the game beside the window.</summary>
+    public enum GameStart
+    {
+        /// <summary>Nothing: the caller sets the game up (the benches).</summary>
+        None,
+
+        /// <summary>The boot (<see cref="Boot"/>); the caller's frames run the world from its first.</summary>
+        Boot,
+
+        /// <summary>The boot and the world's first frame, which the first <see cref="Frame"/> then only draws.</summary>
+        BootAndFirstUpdate,
+    }
+
     /// <summary>
-    /// Opens the window and sets up the world, renderer, font and audio. The store, the content and
-    /// the scenes are the game's to set up, in <see cref="Boot"/>.
+    /// Opens the window and sets up the world, renderer, font and audio, and with
+    /// <paramref name="game"/> starts the game on them. The window takes most of the start and needs
+    /// none of the rest, so what needs no drawing (the font's glyphs, the audio device, the boot and
+    /// the world's first frame) runs on a worker meanwhile; the world is the worker's alone until
+    /// this returns. The renderer's parts are made on this thread once the window is up. The worker
+    /// first waits for <paramref name="ready"/> (the log file opening, so that it takes every line
+    /// the worker writes).
     /// </summary>
-    public void Open(bool resizable = true)
+    public void Open(bool resizable = true, GameStart game = GameStart.None, Action? ready = null)
     {
         World = World.Reset();
-        OpenWindow(resizable);
-
+        var launch = Options.ToLaunchOptions();
+        // read here, before the worker starts the game, which sets up the settings' type too
+        var saved = launch.Unattended ? null : GameSettings.Load(launch.DataDirectory);
         var fontFile = Path.Combine(Resources.Root, FontFile);
-        Font = new CjkFont(fontFile, CjkFont.ReadCharset(Path.Combine(Resources.Root, CharsetFile)));
-        if (Options.Verbose) Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
-        Overlay = new Overlay2D(new FontLibrary(Font));
-        UiRenderer = new RaylibUiRenderer(Overlay);
-        UiConfig.TextMeasurer = UiRenderer;
+        var charset = Path.Combine(Resources.Root, CharsetFile);
+        Exception? besideFailed = null;
+        var beside = new Thread(() =>
+        {
+            try
+            {
+                ready?.Invoke();
+                OpenBeside(fontFile, charset, game);
+            }
+            catch (Exception e)
+            {
+                besideFailed = e;
+            }
+        }, WorkerStack) { Name = "start", IsBackground = true };
+        beside.Start();
+        OpenWindow(resizable, saved);
+        StartPhases.Mark("window");
+        // the drawing side needs the window but not the world
         Renderer = new SceneRenderer();
         scene = new SceneTarget(Letterbox.DesignWidth, Letterbox.DesignHeight);
         drawScene = () => Renderer.RenderWorld(World);
         ApplyLook(Options.Plain, Options.AntiAliasing);
-        UiRenderer.Holders = new HolderRenderer(Renderer);
+        StartPhases.Mark("renderer");
 
+        beside.Join();
+        if (besideFailed is not null) ExceptionDispatchInfo.Throw(besideFailed);
+        StartPhases.Mark("beside");
+        Font.Attach();
+        if (Options.Verbose) Console.WriteLine($"font: ok ({Path.GetFileName(fontFile)}, {Font.GlyphCount} glyphs, texture {Font.Font.Texture.Id}, default font texture {CjkFont.DefaultTextureId}, '中' advance {Font.ProbeAdvance:0}, '?' advance {Font.QuestionAdvance:0})");
+        UiRenderer.Holders = new HolderRenderer(Renderer);
+        World.Services.Set(Renderer);
+        StartPhases.Mark("attach");
+    }
+
+    /// <summary>The main thread's stack size: the boot runs on the worker as it would there.</summary>
+    const int WorkerStack = 8 << 20;
+
+    /// <summary>The start's work that needs no window, on the worker (see <see cref="Open"/>).</summary>
+    void OpenBeside(string fontFile, string charset, GameStart game)
+    {
+        Font = new CjkFont(fontFile, CjkFont.ReadCharset(charset));
+        Overlay = new Overlay2D(new FontLibrary(Font));
+        UiRenderer = new RaylibUiRenderer(Overlay);
+        UiConfig.TextMeasurer = UiRenderer;
+        StartPhases.Mark("font");
         Audio = RaylibAudioBackend.TryCreate();
         if (Audio is not null) World.Services.Set<IAudioBackend>(Audio);
-        World.Services.Set(Renderer);
+        StartPhases.Mark("audio");
+        if (game == GameStart.None) return;
+        Boot();
+        StartPhases.Mark("boot");
+        if (game != GameStart.BootAndFirstUpdate) return;
+        // the first frame has no input yet; its time step is the design frame's
+        World.Services.Get<InputState>().BeginFrame();
+        World.Tick(1f / 60f);
+        firstUpdateDone = true;
+        StartPhases.Mark("first-update");
     }
 
     /// <summary>
     /// The window alone: its flags, size and place, and the design-size picture it shows. The start
     /// bench's bare window opens with this too, so the two starts differ only by the game.
     /// </summary>
-    public void OpenWindow(bool resizable = true)
+    public void OpenWindow(bool resizable = true) =>
+        OpenWindow(resizable, Options.ToLaunchOptions() is { Unattended: false } launch ? GameSettings.Load(launch.DataDirectory) : null);
+
+    void OpenWindow(bool resizable, GameSettings? saved)
     {
         var launch = Options.ToLaunchOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -101,7 +167,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.InitWindow(450, 800, "Quillmoor");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        PlaceWindow(launch);
+        PlaceWindow(launch, saved);
 
         target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -112,11 +178,10 @@ public sealed class DesktopApp : IDisposable
     /// holds it, else the default; then fullscreen when asked or when the game was closed so.
     /// Screenshots and benches always open at the default, so their pictures do not depend on the player.
     /// </summary>
-    void PlaceWindow(LaunchOptions launch)
+    void PlaceWindow(LaunchOptions launch, GameSettings? saved)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var (w, h) = Letterbox.DefaultWindow(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var saved = launch.Unattended ? null : GameSettings.Load(launch.DataDirectory);
         var restore = Options.WindowSize is null ? WindowPlacer.Restorable(saved?.window, WindowPlacer.Screens()) : null;
         if (Options.WindowSize is { } size) (w, h) = size;
         if (restore is { } r) (w, h) = (r.Width, r.Height);
@@ -163,6 +228,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Hands the open world over to the game, which wires itself and opens its first scene.</summary>
     public BootContext Boot() => GameBoot.Start(World, Options.ToLaunchOptions());
 
+    /// <summary>The world's first frame ran in <see cref="Open"/>: the first <see cref="Frame"/> only draws it.</summary>
+    bool firstUpdateDone;
+
     /// <summary>Runs until the window closes (or the screenshot is taken). Returns the exit code.</summary>
     public int Run()
     {
@@ -185,6 +253,15 @@ public sealed class DesktopApp : IDisposable
     public void Frame(float dt, string? screenshot = null)
     {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (firstUpdateDone)
+        {
+            firstUpdateDone = false;
+            Audio?.Update();
+            Phases.End(FramePhases.Phase.Update);
+            DrawPicture();
+            Present(box, screenshot);
+            return;
+        }
         if (ScriptedInput is { } scripted)
         {
             World.Services.Get<InputState>().BeginFrame();
@@ -196,6 +273,7 @@ public sealed class DesktopApp : IDisposable
         ShowCursorFor(state);
         World.Tick(dt);
         Audio?.Update();
+        Phases.End(FramePhases.Phase.Update);
         DrawPicture();
         Present(box, screenshot);
     }

@@ -25,9 +25,12 @@ public static class Program
             return 0;
         }
         Log.EchoToConsole = options.Verbose;
+        if (options.StartProbe == StartBenchmark.GameProbe) StartPhases.Begin();
         // the start bench times fresh processes of this program; the bare window has nothing of the game
         if (options.BenchStart) return StartBenchmark.Run(options.Runs);
         if (options.StartProbe == StartBenchmark.WindowProbe) return StartProbe.BareWindow(options);
+        // the table check is the longest step of the start-up: it begins at once, beside everything
+        if (!options.Bench) new Thread(StartupTableCheck.Begin) { IsBackground = true }.Start();
         if (!DataFolder.Prepare(options, out var dataError))
         {
             Console.Error.WriteLine($"Quillmoor: {dataError}");
@@ -62,13 +65,14 @@ public static class Program
             store.SetString(DataMgr.UserDataKey, profile);
         }
         // warnings and errors of this session reach a file the player (or a bug report) can read
-        using var logFile = LogFile.Attach(options.ToLaunchOptions().DataDirectory);
-        // the table check is the longest step of the start: it runs while the window opens
-        if (!options.Bench) StartupTableCheck.Begin();
+        using var logFile = new LogFileOpening(options.ToLaunchOptions().DataDirectory);
+        StartPhases.Mark("prepare");
         using var app = new DesktopApp(options);
         try
         {
-            app.Open(resizable: true);
+            // the game starts while the window opens; a scripted play starts its own frames
+            app.Open(resizable: true, options.Bench ? DesktopApp.GameStart.None
+                : scripted is null ? DesktopApp.GameStart.BootAndFirstUpdate : DesktopApp.GameStart.Boot, logFile.Wait);
         }
         catch (FontFallbackException e)
         {
@@ -79,7 +83,6 @@ public static class Program
         if (options.BenchField || options.BenchSummary) return FieldBenchmark.Run(app, benchFrames, options.BenchIsland);
         if (options.BenchArena) return ArenaBenchmark.Run(app, benchFrames);
         if (options.Bench) return new Benchmark(app).Run(benchFrames);
-        app.Boot();
         if (options.StartProbe == StartBenchmark.GameProbe) return StartProbe.Game(app);
         if (scripted is not null) return new AutoplayRunner(app, scripted, options.ShotsDir).Run();
         int code = app.Run();

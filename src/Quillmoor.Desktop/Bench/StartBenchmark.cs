@@ -19,9 +19,15 @@ namespace Quillmoor.Desktop;
 /// bench: start game first-frame min=…ms median=…ms max=…ms
 /// bench: start game hub-live min=…ms median=…ms max=…ms frames=…
 /// bench: start ratio first-frame=…x
+/// bench: start game steps runtime=…ms prepare=…ms font=…ms … first-frame=…ms
+/// bench: start game frame-1 update=…ms model-holders=…ms 3D=…ms … present=…ms jit=…ms
 /// </code>
 /// where frames is the median count of frames from the first to the hub's, and the ratio is the
-/// game's median first frame over the bare window's.
+/// game's median first frame over the bare window's. The last two lines take the game's first
+/// frame apart, each figure a median: the steps are when each step of the start ended, in ms from
+/// the program's entry as the game clocks itself (<see cref="StartPhases"/>; some run on a worker
+/// beside the window), with "runtime" the time before the entry (the process and the runtime
+/// starting); frame-1 is the first frame's own phases, and jit the compiling done by then.
 /// </summary>
 public static class StartBenchmark
 {
@@ -30,6 +36,12 @@ public static class StartBenchmark
 
     /// <summary>The marks a probe prints, each on a line of its own, as it passes them.</summary>
     public const string FirstFrameMark = "start-probe: first-frame", HubLiveMark = "start-probe: hub-live";
+
+    /// <summary>The lines that follow the first frame's mark: the start's steps and the frame's phases, "name=ms" pairs.</summary>
+    public const string StepsMark = "start-probe: steps", FramePhasesMark = "start-probe: frame-1";
+
+    /// <summary>The step that ends with the first frame on screen.</summary>
+    public const string FirstFrameStep = "first-frame";
 
     const int TimeoutSeconds = 120;
 
@@ -40,6 +52,8 @@ public static class StartBenchmark
         var gameFirst = new List<double>();
         var gameHub = new List<double>();
         var hubFrames = new List<int>();
+        var steps = new NamedFigures();
+        var phases = new NamedFigures();
         // the first pair fills the file cache and is not counted
         for (int r = -1; r < runs; r++)
         {
@@ -55,13 +69,34 @@ public static class StartBenchmark
             gameFirst.Add(game.FirstFrame);
             gameHub.Add(game.HubLive);
             hubFrames.Add(game.HubFrames);
+            if (game.Steps.Find(s => s.Name == FirstFrameStep) is { Name: not null } last) steps.Add("runtime", game.FirstFrame - last.Ms);
+            foreach (var (name, ms) in game.Steps) steps.Add(name, ms);
+            foreach (var (name, ms) in game.Phases) phases.Add(name, ms);
         }
         Console.WriteLine($"bench: start, {runs} runs each, in turns after one untimed pair");
         Console.WriteLine("bench: start window first-frame " + Spread(window));
         Console.WriteLine("bench: start game first-frame " + Spread(gameFirst));
         Console.WriteLine("bench: start game hub-live " + Spread(gameHub) + " frames=" + Median(hubFrames.Select(f => (double)f).ToList()).ToString("0", inv));
         Console.WriteLine(string.Format(inv, "bench: start ratio first-frame={0:0.00}x", Median(gameFirst) / Median(window)));
+        Console.WriteLine("bench: start game steps " + steps.Medians());
+        Console.WriteLine("bench: start game frame-1 " + phases.Medians());
         return 0;
+    }
+
+    /// <summary>Figures by name over the runs, in the order the names first came.</summary>
+    sealed class NamedFigures
+    {
+        readonly List<(string Name, List<double> Values)> all = new();
+
+        public void Add(string name, double value)
+        {
+            int i = all.FindIndex(f => f.Name == name);
+            if (i < 0) all.Add((name, new List<double> { value }));
+            else all[i].Values.Add(value);
+        }
+
+        public string Medians() =>
+            string.Join(' ', all.Select(f => string.Format(CultureInfo.InvariantCulture, "{0}={1:0}ms", f.Name, Median(f.Values))));
     }
 
     static string Spread(List<double> ms) =>
@@ -73,7 +108,20 @@ public static class StartBenchmark
         return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    sealed record Timing(double FirstFrame, double HubLive, int HubFrames, string? Error);
+    sealed record Timing(double FirstFrame, double HubLive, int HubFrames, List<(string Name, double Ms)> Steps, List<(string Name, double Ms)> Phases, string? Error);
+
+    static Timing Failed(string error) => new(0, 0, 0, new(), new(), error);
+
+    /// <summary>A marks line's "name=ms" pairs.</summary>
+    static void ReadPairs(string pairs, List<(string, double)> into)
+    {
+        foreach (var pair in pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = pair.IndexOf('=');
+            if (eq > 0 && double.TryParse(pair.AsSpan(eq + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+                into.Add((pair[..eq], ms));
+        }
+    }
 
     /// <summary>One start of this program as <paramref name="probe"/>, timed from the process's start to each mark it prints.</summary>
     static Timing Start(string probe)
@@ -91,6 +139,8 @@ public static class StartBenchmark
             psi.UseShellExecute = false;
             double first = double.NaN, hub = double.NaN;
             int frames = 0;
+            var steps = new List<(string, double)>();
+            var phases = new List<(string, double)>();
             var errors = new System.Text.StringBuilder();
             var sw = Stopwatch.StartNew();
             using var p = new Process { StartInfo = psi };
@@ -99,6 +149,8 @@ public static class StartBenchmark
                 if (e.Data is not { } line) return;
                 double at = sw.Elapsed.TotalMilliseconds;
                 if (line == FirstFrameMark) first = at;
+                else if (line.StartsWith(StepsMark + " ", StringComparison.Ordinal)) ReadPairs(line[StepsMark.Length..], steps);
+                else if (line.StartsWith(FramePhasesMark + " ", StringComparison.Ordinal)) ReadPairs(line[FramePhasesMark.Length..], phases);
                 else if (line.StartsWith(HubLiveMark, StringComparison.Ordinal))
                 {
                     hub = at;
@@ -112,14 +164,14 @@ public static class StartBenchmark
             if (!p.WaitForExit(TimeoutSeconds * 1000))
             {
                 p.Kill(entireProcessTree: true);
-                return new Timing(0, 0, 0, $"the {probe} start did not finish in {TimeoutSeconds} s");
+                return Failed($"the {probe} start did not finish in {TimeoutSeconds} s");
             }
             // the last lines of output have been read once this returns
             p.WaitForExit();
             bool complete = !double.IsNaN(first) && (probe != GameProbe || !double.IsNaN(hub));
             if (p.ExitCode != 0 || !complete)
-                return new Timing(0, 0, 0, $"the {probe} start ended with code {p.ExitCode} before its marks: {errors.ToString().Trim()}");
-            return new Timing(first, hub, frames, null);
+                return Failed($"the {probe} start ended with code {p.ExitCode} before its marks: {errors.ToString().Trim()}");
+            return new Timing(first, hub, frames, steps, phases, null);
         }
         finally
         {

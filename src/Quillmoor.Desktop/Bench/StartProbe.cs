@@ -28,8 +28,15 @@ public static class StartProbe
     {
         for (int frame = 1; frame <= FrameCap && !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == 1) app.Phases.Begin();
             app.Frame(Raylib.GetFrameTime());
-            if (frame == 1) Console.WriteLine(StartBenchmark.FirstFrameMark);
+            if (frame == 1)
+            {
+                StartPhases.Mark(StartBenchmark.FirstFrameStep);
+                Console.WriteLine(StartBenchmark.FirstFrameMark);
+                Console.WriteLine(StartBenchmark.StepsMark + " " + StartPhases.Describe());
+                Console.WriteLine(StartBenchmark.FramePhasesMark + " " + StartPhases.Pairs(FirstFrame(app.Phases)));
+            }
             if (ViewMgr.inst.currentScene is not null && ViewMgr.inst.isScnenShow(SceneType.OriginalMainView))
             {
                 Console.WriteLine($"{StartBenchmark.HubLiveMark} frames={frame - 1}");
@@ -43,5 +50,13 @@ public static class StartProbe
         }
         Console.Error.WriteLine($"start-probe: no hub within {FrameCap} frames");
         return 1;
+    }
+
+    /// <summary>The first frame's phases, and the time the JIT took up to its end on every thread.</summary>
+    static IEnumerable<(string, double)> FirstFrame(FramePhases phases)
+    {
+        foreach (var phase in Enum.GetValues<FramePhases.Phase>())
+            yield return (FramePhases.Name(phase).Replace(' ', '-'), phases.Milliseconds(phase));
+        yield return ("jit", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds);
     }
 }

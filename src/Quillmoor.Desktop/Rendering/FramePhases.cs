@@ -48,6 +48,12 @@ public sealed partial class FramePhases
         if (phase == Phase.Present) Frames++;
     }
 
+    /// <summary>The mean time of <paramref name="phase"/> over the frames summed.</summary>
+    public double Milliseconds(Phase phase) => sum[(int)phase] / Math.Max(1, Frames);
+
+    /// <summary>The phase's name as <see cref="Describe"/> writes it.</summary>
+    public static string Name(Phase phase) => names[(int)phase];
+
     public void Clear()
     {
         Array.Clear(sum);

@@ -7,24 +7,37 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The shipped CJK face as a Raylib font. Raylib rasterises only the codepoints it is given, so the
 /// atlas starts with ASCII and the game's known characters and grows when a text needs a glyph it
-/// lacks (the batch is flushed and the atlas rebuilt, once per new set). A load that silently fell
-/// back to Raylib's built-in font throws <see cref="FontFallbackException"/>.
+/// lacks (the batch is flushed and the atlas rebuilt, once per new set). A load that gives no
+/// proper glyphs throws <see cref="FontFallbackException"/>.
 /// </summary>
+/// <remarks>
+/// The glyphs and their atlas picture are made on the processor, which needs no window: the start
+/// loads the font (and measures the first texts with it) on a worker while the window opens. The
+/// atlas reaches the graphics card in <see cref="Attach"/>, once the window is there; from then on
+/// the font belongs to the window's thread, and a rebuilt atlas is sent at once.
+/// </remarks>
 public sealed unsafe class CjkFont : IDisposable
 {
     public const int BaseSize = 48;
 
+    /// <summary>Space round each glyph in the atlas (Raylib's own for TrueType fonts), so bilinear filtering does not bleed between glyphs.</summary>
+    const int GlyphPadding = 4;
+
     readonly string file;
+    readonly byte[] data;
     readonly HashSet<int> wanted = new();
     readonly Dictionary<int, int> indexOf = new();
     readonly List<int> scratch = new();
     Font font;
+    Image atlas;
+    bool atlasPending, attached;
     int fallbackIndex;
 
     public CjkFont(string file, IEnumerable<int> initialCodepoints)
     {
         this.file = file;
         if (!File.Exists(file)) throw new FontFallbackException($"font: {file} is missing (tools/FontSubset/subset.sh makes it)");
+        data = File.ReadAllBytes(file);
         for (int c = 32; c < 127; c++) wanted.Add(c);
         wanted.Add(ProbeCodepoint);
         foreach (var c in initialCodepoints) wanted.Add(c);
@@ -55,7 +68,28 @@ public sealed unsafe class CjkFont : IDisposable
         EmScale = font.BaseSize / ProbeAdvance;
     }
 
-    public Font Font => font;
+    /// <summary>The font to draw with (its atlas sent to the graphics card first when it changed).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (atlasPending && attached) Upload();
+            return font;
+        }
+    }
+
+    /// <summary>Whether the atlas is on the graphics card (<see cref="Attach"/> was called).</summary>
+    public bool Attached => attached;
+
+    /// <summary>
+    /// Sends the atlas to the graphics card: call once the window is open, on its thread, which
+    /// owns the font from then on.
+    /// </summary>
+    public void Attach()
+    {
+        attached = true;
+        if (atlasPending) Upload();
+    }
 
     public int GlyphCount => font.GlyphCount;
 
@@ -73,8 +107,9 @@ public sealed unsafe class CjkFont : IDisposable
             if (r.Value >= 32 && wanted.Add(r.Value)) missing = true;
         if (!missing) return;
         // glyphs already queued in the batch point at the old atlas
-        Rlgl.DrawRenderBatchActive();
+        if (attached) Rlgl.DrawRenderBatchActive();
         Reload();
+        if (attached) Upload();
     }
 
     /// <summary>The glyph index of a codepoint ('?' when the atlas lacks it).</summary>
@@ -103,22 +138,30 @@ public sealed unsafe class CjkFont : IDisposable
 
     public bool HasGlyph(int codepoint) => indexOf.ContainsKey(codepoint);
 
+    /// <summary>Rasterises the wanted glyphs into a new atlas picture (on the processor; <see cref="Upload"/> sends it).</summary>
     void Reload()
     {
         scratch.Clear();
         scratch.AddRange(wanted);
         scratch.Sort();
         var codepoints = scratch.ToArray();
-        var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-        if (loaded.Texture.Id == 0 || loaded.Texture.Id == DefaultTextureId || loaded.GlyphCount < codepoints.Length / 2)
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            throw new FontFallbackException($"font: Raylib could not read the glyphs of {file}; Chinese text would draw as '?'");
+        Rectangle* recs;
+        var picture = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (picture.Data == null || recs == null)
         {
-            throw new FontFallbackException(
-                $"font: Raylib could not load {file} (texture {loaded.Texture.Id}, default {DefaultTextureId}, {loaded.GlyphCount} glyphs); " +
-                "Chinese text would draw as '?'");
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            throw new FontFallbackException($"font: no atlas could be made for {file}; Chinese text would draw as '?'");
         }
-        if (Loads > 0) Raylib.UnloadFont(font);
-        font = loaded;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Release();
+        font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        atlas = picture;
+        atlasPending = true;
         indexOf.Clear();
         fallbackIndex = 0;
         for (int i = 0; i < font.GlyphCount; i++)
@@ -128,6 +171,32 @@ public sealed unsafe class CjkFont : IDisposable
             if (cp == '?') fallbackIndex = i;
         }
         Loads++;
+    }
+
+    /// <summary>The atlas picture onto the graphics card, in place of the old one.</summary>
+    void Upload()
+    {
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        atlasPending = false;
+        if (texture.Id == 0 || texture.Id == DefaultTextureId)
+            throw new FontFallbackException($"font: the atlas of {file} could not be sent to the graphics card (texture {texture.Id}); Chinese text would draw as '?'");
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (font.Texture.Id != 0) Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
+    }
+
+    /// <summary>Frees the current glyphs and atlas (the texture stays until the next one replaces it, or <see cref="Dispose"/>).</summary>
+    void Release()
+    {
+        if (font.Glyphs != null) Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        if (font.Recs != null) Raylib.MemFree(font.Recs);
+        font.Glyphs = null;
+        font.Recs = null;
+        if (atlasPending) Raylib.UnloadImage(atlas);
+        atlas = default;
+        atlasPending = false;
     }
 
     /// <summary>Codepoints listed in a charset file (lines starting with '#' are comments).</summary>
@@ -143,7 +212,9 @@ public sealed unsafe class CjkFont : IDisposable
 
     public void Dispose()
     {
-        if (Loads > 0) Raylib.UnloadFont(font);
+        Release();
+        if (font.Texture.Id != 0) Raylib.UnloadTexture(font.Texture);
+        font = default;
         Loads = 0;
     }
 }

@@ -39,6 +39,9 @@ public sealed class LoadingScene : SceneBase
         PlatFormMgr.inst.onceReportEvent("inLoading");
         EventMgr.Ins.On(EventsType.LOADINGFINISHED_PLAYERDATA, this, openFirstScene);
         ui.loadState.SelectedIndex = 1;
+        // empty until the load reports (the layout's own value is a preview): the start-up may
+        // draw this view for a few frames before the load begins
+        showProgress(0);
         UiTimers.Add(MapPictureInterval, 0, changeMapPicture);
     }
 

@@ -31,6 +31,28 @@ public sealed class ProgressMgr : Behaviour
         views.init();
         views.bindFui(PkgName.LOADPKG);
         views.showScene(SceneType.LoadingScene);
+        if (GameBoot.Current?.Options.LoadingViewFirst == true && !StartupTableCheck.Answered)
+        {
+            // the loading view is drawn while the check runs; the start-up goes on once it answers
+            awaitingCheck = true;
+            return;
+        }
+        afterCheck();
+    }
+
+    /// <summary>The start-up waits for the table check's answer, frame by frame.</summary>
+    bool awaitingCheck;
+
+    protected override void OnUpdate()
+    {
+        if (!awaitingCheck || !StartupTableCheck.Answered) return;
+        awaitingCheck = false;
+        afterCheck();
+    }
+
+    /// <summary>The rest of the start-up, once the tables pass: the audio, the tables, the profile and the managers.</summary>
+    void afterCheck()
+    {
         if (StartupTableCheck.Run() is { } broken)
         {
             Log.Error("start-up stopped: the tables do not pass their check");

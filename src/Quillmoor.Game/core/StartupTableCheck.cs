@@ -30,6 +30,20 @@ public static class StartupTableCheck
     /// <summary>Starts checking the current content folder in the background, unless that content is already checked or being checked.</summary>
     public static void Begin() => Checking();
 
+    /// <summary>
+    /// Whether the check has its answer, so that a start-up can wait for it frame by frame instead
+    /// of blocking (a check nobody began starts here).
+    /// </summary>
+    public static bool Answered
+    {
+        get
+        {
+            Task<IReadOnlyList<DataIssue>>? current;
+            lock (gate) current = checking;
+            return (current ?? Checking()).IsCompleted;
+        }
+    }
+
     /// <summary>Null when every table passes; otherwise the problems as the screen shows them (all are logged).</summary>
     public static string? Run()
     {

@@ -21,7 +21,7 @@ public class StartBenchTests(ITestOutputHelper output)
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Equal(0, r.ExitCode);
         var lines = r.Stdout.TrimEnd().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("bench: start", StringComparison.Ordinal)).ToList();
-        Assert.Equal(5, lines.Count);
+        Assert.Equal(7, lines.Count);
         Assert.Equal("bench: start, 2 runs each, in turns after one untimed pair", lines[0]);
         var window = Match(lines[1], "^bench: start window first-frame " + Spread + "$");
         var first = Match(lines[2], "^bench: start game first-frame " + Spread + "$");
@@ -33,6 +33,26 @@ public class StartBenchTests(ITestOutputHelper output)
         Assert.True(N(hub, 1) > N(first, 1));
         Assert.InRange(N(hub, 4), 2, 600);
         Assert.True(double.Parse(ratio.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
+
+        // the first frame taken apart: the start's steps (from the program's entry) and the frame's phases
+        var marked = Figures(lines[5], "bench: start game steps ");
+        var steps = marked.ToDictionary(f => f.Name, f => f.Ms);
+        foreach (var name in new[] { "runtime", "prepare", "window", "renderer", "boot", "first-frame" })
+            Assert.True(steps.ContainsKey(name), $"no step '{name}' in '{lines[5]}'");
+        Assert.Equal("first-frame", marked[^1].Name);
+        // every run marks the first frame last, so its median is the largest; with two runs a median
+        // is their mean, so the time before the entry and the steps add up to the game's first frame
+        Assert.All(steps, s => Assert.True(s.Key == "runtime" || s.Value <= steps["first-frame"], $"{s.Key} after the first frame"));
+        Assert.InRange(steps["runtime"] + steps["first-frame"], N(first, 2) - 2, N(first, 2) + 2);
+        var phases = Figures(lines[6], "bench: start game frame-1 ");
+        Assert.Equal(["update", "model-holders", "3D", "world-texts", "UI", "overlays", "present", "jit"], phases.Select(f => f.Name));
+    }
+
+    /// <summary>A line's "name=…ms" figures, in order, after its <paramref name="prefix"/>.</summary>
+    static List<(string Name, double Ms)> Figures(string line, string prefix)
+    {
+        Assert.StartsWith(prefix, line);
+        return line[prefix.Length..].Split(' ').Select(pair => Match(pair, @"^([A-Za-z0-9-]+)=(\d+)ms$")).Select(m => (m.Groups[1].Value, N(m, 2))).ToList();
     }
 
     static Match Match(string line, string pattern)

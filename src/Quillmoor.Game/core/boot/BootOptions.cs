@@ -36,6 +36,13 @@ public sealed record BootOptions
     /// </summary>
     public Action<BootContext>? InstallPlatform { get; init; }
 
+    /// <summary>
+    /// The loading view goes up before the start-up waits for the table check: the first frame
+    /// shows it at once, and the start-up goes on in the first frame after the check has answered
+    /// (the desktop). Off, the whole start-up runs in the first frame (tests step it so).
+    /// </summary>
+    public bool LoadingViewFirst { get; init; }
+
     /// <summary>Opens this 3D scene without the start-up (debugging); null runs the normal start-up.</summary>
     public int? SceneIndex { get; init; }
 }

@@ -28,6 +28,7 @@ public static class GameBoot
             Language = options.Language,
             SceneIndex = options.SceneIndex,
             Args = Environment.GetCommandLineArgs().Skip(1).ToArray(),
+            LoadingViewFirst = true,
         });
     }
 
