@@ -22,7 +22,7 @@ internal sealed class SceneTarget : IDisposable
     uint msaaFbo, msaaColor, msaaDepth;
     RenderTexture2D filterSource;
     EdgeFilter? filter;
-    bool msaaFailed, filterReady, sharedDepth;
+    bool msaaFailed, filterReady, sharedDepth, drawnOnce;
 
     public SceneTarget(int width, int height)
     {
@@ -35,11 +35,19 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>The mode the last frame really used.</summary>
     public AntiAliasing Used { get; private set; }
 
-    /// <summary>Draws <paramref name="scene"/> into <paramref name="picture"/> (which it leaves bound, in 2D).</summary>
+    /// <summary>
+    /// Draws <paramref name="scene"/> into <paramref name="picture"/> (which it leaves bound, in 2D).
+    /// The very first picture is drawn unsmoothed: the smoothing's buffer and program, which a
+    /// software rasteriser makes on their first use (about 10 ms), would hold back the first frame
+    /// on screen; they are made for the second, a sixtieth of a second later.
+    /// </summary>
     public void Draw(RenderTexture2D picture, Action scene)
     {
+        bool first = !drawnOnce;
+        drawnOnce = true;
         Used = Mode switch
         {
+            _ when first => AntiAliasing.Off,
             AntiAliasing.Multisample when EnsureMultisample() => AntiAliasing.Multisample,
             AntiAliasing.EdgeFilter when EnsureFilter(picture) => AntiAliasing.EdgeFilter,
             _ => AntiAliasing.Off,
