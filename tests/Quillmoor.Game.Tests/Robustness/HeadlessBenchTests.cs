@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Quillmoor.Game.Tests.Support;
 
 namespace Quillmoor.Game.Tests.Robustness;
 
@@ -11,7 +12,7 @@ public sealed class HeadlessBenchTests
     [Fact]
     public async Task The_headless_bench_prints_a_line_per_play_of_the_tutorial_and_per_balance_run()
     {
-        var tool = BalanceTool();
+        var tool = RepositoryTools.Balance();
         using var child = Process.Start(new ProcessStartInfo("dotnet", [tool, "--bench-headless", "--plays", "2"])
         {
             RedirectStandardOutput = true,
@@ -30,17 +31,5 @@ public sealed class HeadlessBenchTests
         Assert.Equal(["tutorial 1", "tutorial 2", "balance 1", "balance 2"], seen.Select(m => $"{m.Groups[1].Value} {m.Groups[2].Value}"));
         // the tutorial is played to the hub, more than two minutes of game time
         Assert.All(seen.Take(2), m => Assert.True(double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) > 100, m.Value));
-    }
-
-    static string BalanceTool()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Quillmoor.sln")))
-            {
-                var tool = Path.Combine(d.FullName, "tools", "Balance", "bin", "Release", "net10.0", "Balance.dll");
-                Assert.True(File.Exists(tool), $"build the solution first: {tool} is missing");
-                return tool;
-            }
-        throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
     }
 }

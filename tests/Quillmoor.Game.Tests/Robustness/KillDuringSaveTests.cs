@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillmoor.Engine;
+using Quillmoor.Game.Tests.Support;
 
 namespace Quillmoor.Game.Tests.Robustness;
 
@@ -15,7 +16,7 @@ public sealed class KillDuringSaveTests : IDisposable
     [Fact]
     public async Task A_kill_mid_save_leaves_the_last_good_profile_whole_and_nothing_behind()
     {
-        var tool = SaveLoopTool();
+        var tool = RepositoryTools.DataCheck();
         var random = new Random(16);
         int lastSaved = 0;
         for (int round = 0; round < Kills; round++)
@@ -61,18 +62,5 @@ public sealed class KillDuringSaveTests : IDisposable
         }
         _ = new FileKeyValueStore(dir);
         Assert.Equal([DataMgr.UserDataKey], Directory.GetFiles(dir).Select(Path.GetFileName));
-    }
-
-    /// <summary>The data tool beside this repository's build, which has the save loop and the save bench.</summary>
-    internal static string SaveLoopTool()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Quillmoor.sln")))
-            {
-                var tool = Path.Combine(d.FullName, "tools", "DataCheck", "bin", "Release", "net10.0", "DataCheck.dll");
-                Assert.True(File.Exists(tool), $"build the solution first: {tool} is missing");
-                return tool;
-            }
-        throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Quillmoor.Game.Tests.Support;
 
 namespace Quillmoor.Game.Tests.Robustness;
 
@@ -9,7 +10,7 @@ public sealed class SaveBenchTests
     [Fact]
     public void The_save_bench_prints_its_line_and_a_save_allocates_under_four_kilobytes()
     {
-        var tool = KillDuringSaveTests.SaveLoopTool();
+        var tool = RepositoryTools.DataCheck();
         using var child = Process.Start(new ProcessStartInfo("dotnet", [tool, "--bench-save", "--count", "40", "--root", Path.Combine(AppContext.BaseDirectory, "Resources")])
         {
             RedirectStandardOutput = true,
