@@ -159,7 +159,8 @@ public sealed unsafe class CjkFont : IDisposable
             throw new FontFallbackException($"font: no atlas could be made for {file}; Chinese text would draw as '?'");
         }
         Release();
-        font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        // the texture on the card stays until Upload replaces it (and frees it)
+        font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs, Texture = font.Texture };
         atlas = picture;
         atlasPending = true;
         indexOf.Clear();
