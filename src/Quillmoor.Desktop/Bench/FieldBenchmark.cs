@@ -47,15 +47,17 @@ public sealed class FieldBenchmark
     /// <summary>
     /// The pictures measured side by side: the look pass off; the look as it was drawn before the
     /// frame work (4× multisampling, every opaque mesh lit per pixel, model holders at full detail,
-    /// one hand-over to the driver); each of those changes added in turn; then the look with its
-    /// other edge smoothings. The last is the one the game draws, and the bench's last line is its.
+    /// one hand-over to the driver); each of those changes added in turn (the ground lit per vertex
+    /// after the small meshes); then the look with its other edge smoothings. The last is the one
+    /// the game draws, and the bench's last line is its.
     /// </summary>
     static readonly PictureVariant[] variants =
     [
         new("plain", Plain: true, AntiAliasing.Off),
-        new(Before, Plain: false, AntiAliasing.Multisample, VertexLighting: false, HolderDetail: false, Overlap: false),
-        new("+ vertex lighting", Plain: false, AntiAliasing.Multisample, HolderDetail: false, Overlap: false),
-        new("+ holders by size", Plain: false, AntiAliasing.Multisample, Overlap: false),
+        new(Before, Plain: false, AntiAliasing.Multisample, VertexLighting: false, HolderDetail: false, Overlap: false, GroundVertexLit: false),
+        new("+ vertex lighting", Plain: false, AntiAliasing.Multisample, HolderDetail: false, Overlap: false, GroundVertexLit: false),
+        new("+ holders by size", Plain: false, AntiAliasing.Multisample, Overlap: false, GroundVertexLit: false),
+        new("+ ground per vertex", Plain: false, AntiAliasing.Multisample, Overlap: false),
         new("look, 4x multisample", Plain: false, AntiAliasing.Multisample),
         new("look, edges off", Plain: false, AntiAliasing.Off),
         new("look, edge filter", Plain: false, AntiAliasing.EdgeFilter),
@@ -64,7 +66,7 @@ public sealed class FieldBenchmark
     const string Before = "before: look, 4x multisample";
 
     /// <summary>The pictures compared pixel by pixel on the bench's last frame: each change against the one before it, and the whole.</summary>
-    static readonly (int A, int B)[] comparisons = [(1, 2), (2, 3), (3, 4), (1, 4), (4, 6), (1, variants.Length - 1)];
+    static readonly (int A, int B)[] comparisons = [(1, 2), (2, 3), (3, 4), (4, 5), (1, 5), (5, 7), (1, variants.Length - 1)];
 
     readonly DesktopApp app;
     readonly FieldFrames[] measured;

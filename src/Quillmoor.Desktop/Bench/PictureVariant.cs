@@ -1,7 +1,7 @@
 namespace Quillmoor.Desktop;
 
 /// <summary>One way of drawing the picture that the benches measure: the look pass, the edge smoothing and each frame-cost saving on or off.</summary>
-public readonly record struct PictureVariant(string Name, bool Plain, AntiAliasing Aa, bool VertexLighting = true, bool HolderDetail = true, bool Overlap = true)
+public readonly record struct PictureVariant(string Name, bool Plain, AntiAliasing Aa, bool VertexLighting = true, bool HolderDetail = true, bool Overlap = true, bool GroundVertexLit = true)
 {
     /// <summary>The picture the command line asks for, with every saving on (as the game draws it).</summary>
     public static PictureVariant Game(DesktopOptions options) => new("game", options.Plain, options.AntiAliasing);
@@ -10,6 +10,7 @@ public readonly record struct PictureVariant(string Name, bool Plain, AntiAliasi
     {
         app.ApplyLook(Plain, Aa);
         app.Renderer.VertexLighting = VertexLighting;
+        app.Renderer.GroundVertexLit = GroundVertexLit;
         app.Renderer.HolderDetail = HolderDetail;
         app.Renderer.Overlap = Overlap;
     }

@@ -50,10 +50,11 @@ internal sealed unsafe class InstanceBatches : IDisposable
 
     /// <summary>
     /// Draws <paramref name="items"/> through <paramref name="viewProj"/>: the meshes drawn small
-    /// with <paramref name="small"/> (a vertex-lit form; null: all alike), the rest (and the backdrop,
-    /// last) with <paramref name="shader"/>.
+    /// with <paramref name="small"/> (a vertex-lit form; null: all alike), the rest with
+    /// <paramref name="shader"/>; the backdrop last, with <paramref name="small"/> when
+    /// <paramref name="smallBackdrop"/>, else with <paramref name="shader"/>.
     /// </summary>
-    public void Draw(List<DrawItem> items, LitShader? small, LitShader shader, GpuMeshes meshes, Matrix4x4 viewProj)
+    public void Draw(List<DrawItem> items, LitShader? small, LitShader shader, GpuMeshes meshes, Matrix4x4 viewProj, bool smallBackdrop = false)
     {
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -68,7 +69,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
         {
             int g = order[k];
             var key = groups[g];
-            var want = key.Small && !backdrop[g] ? small! : shader;
+            var want = small is not null && (backdrop[g] ? smallBackdrop : key.Small) ? small : shader;
             if (want != bound)
             {
                 bound?.EndMeshes();

@@ -55,6 +55,14 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// </summary>
     public bool VertexLighting { get; set; } = true;
 
+    /// <summary>
+    /// With <see cref="VertexLighting"/>, the ground (the backdrop, see <see cref="InstanceBatches.BackdropRadius"/>)
+    /// lit per vertex too: its lattice of one-metre cells bends so gently that the light across a
+    /// cell is as good as straight, and shading it per pixel was the largest fill of the frame on a
+    /// software rasteriser (off: the ground lit per pixel).
+    /// </summary>
+    public bool GroundVertexLit { get; set; } = true;
+
     /// <summary>Model holders' pictures choose coarser round shapes by their own size, as the world's do (off: the full shapes).</summary>
     public bool HolderDetail { get; set; } = true;
 
@@ -172,7 +180,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         }
 
         var viewProj = camera.ViewMatrix * camera.ProjectionMatrix;
-        batches.Draw(list.Opaque, VertexLighting ? vertexLit : null, instanced, meshes, viewProj);
+        batches.Draw(list.Opaque, VertexLighting ? vertexLit : null, instanced, meshes, viewProj, VertexLighting && GroundVertexLit);
         LastDrawCount += list.Opaque.Count;
         LastDrawCalls += batches.LastDrawCalls;
         LastTriangles += batches.LastTriangles;

@@ -160,14 +160,14 @@ public class WindowTests
         Assert.Equal(0, r.ExitCode);
         AssertBenchLine(r.Stdout, 60);
         // the picture with the look pass off, as it was, with each saving and each smoothing, measured in the same run
-        foreach (var variant in new[] { "plain", "before: look, 4x multisample", "+ vertex lighting", "+ holders by size", "look, 4x multisample", "look, edges off" })
+        foreach (var variant in new[] { "plain", "before: look, 4x multisample", "+ vertex lighting", "+ holders by size", "+ ground per vertex", "look, 4x multisample", "look, edges off" })
         {
             Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] frames=60 p50=", r.Stdout);
             Assert.Matches(@"bench: \[" + Regex.Escape(variant) + @"\] phases: update {P}, model holders {P}, 3D {P}, world texts {P}, UI {P}, overlays {P}, present {P}".Replace("{P}", Phase), r.Stdout);
         }
         Assert.Contains("bench: [look, edge filter] below", r.Stdout);
         // the same moment compared pixel by pixel: a saving that changes nothing shows no pixel changed
-        var same = Regex.Match(r.Stdout, @"bench: picture \[\+ holders by size\] against \[look, 4x multisample\]: (\d+) of 921600 pixels \([\d.]+ %\) differ by more than 8/255, the largest by (\d+)/255");
+        var same = Regex.Match(r.Stdout, @"bench: picture \[\+ ground per vertex\] against \[look, 4x multisample\]: (\d+) of 921600 pixels \([\d.]+ %\) differ by more than 8/255, the largest by (\d+)/255");
         Assert.True(same.Success, "no comparison of the overlapped picture");
         Assert.Equal("0", same.Groups[2].Value);
         // while the smoothing changes the edges
