@@ -142,6 +142,23 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     /// <summary>
+    /// The plain form for a surface that takes no light (the sea floor): its colour sinks under the
+    /// sea and fades into the fog as the lit forms' do, without paying for the light per pixel.
+    /// </summary>
+    const string UnlitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        flat in vec4 surfaceColor;
+        out vec4 finalColor;
+        """ + LightUniforms + Lighting + """
+        void main()
+        {
+            vec3 lit = sink(surfaceColor.rgb, fragWorld.y);
+            finalColor = vec4(mix(lit, fogColor, fog(fragWorld)), surfaceColor.a);
+        }
+        """;
+
+    /// <summary>
     /// The instanced form lit per vertex: small shapes (creatures, props) whose triangles cover a
     /// few pixels each look the same, and the rasteriser's threads only blend three colours. The
     /// sinking stays per pixel, so a wading creature keeps a sharp waterline.
@@ -205,10 +222,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <param name="instanced">Per-instance matrices and colour (see <see cref="InstanceBatches"/>).</param>
     /// <param name="vertexLit">The instanced form lit per vertex.</param>
-    public LitShader(bool instanced = false, bool vertexLit = false)
+    /// <param name="noLight">The plain form for surfaces that take no light (drawn as with the "unlit" surface flag).</param>
+    public LitShader(bool instanced = false, bool vertexLit = false, bool noLight = false)
     {
         Instanced = instanced || vertexLit;
         Shader = vertexLit ? Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment)
+            : noLight ? Raylib.LoadShaderFromMemory(Vertex, UnlitFragment)
             : Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("render: the lit shader did not compile (see the log above)");

@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     readonly LitShader shader = new();
     readonly LitShader instanced = new(instanced: true);
     readonly LitShader vertexLit = new(vertexLit: true);
+    readonly LitShader unlit = new(noLight: true);
     readonly WaterShader water = new();
     readonly InstanceBatches batches = new();
     readonly GpuMeshes meshes = new();
@@ -262,16 +263,19 @@ public sealed class SceneRenderer : IRenderer, IDisposable
             Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(flat));
             return;
         }
-        // the floor, unlit in the deep colour: the lit shader's sinking does the rest on the shore
+        // the floor, unlit in the deep colour: the sinking does the rest on the shore
         var floor = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level - SeaFloorDepth, p.Z);
         var deep = DeepWater(w);
-        shader.SetSurface(new Vector4(deep, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, true);
-        Raylib.DrawMesh(meshes.Get(seaPlane), shader.Material, Matrix4x4.Transpose(floor));
+        bool fogOn = s.FogEnd > s.FogStart;
+        var fog = fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
+        unlit.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), p, s.FogColor.ToVector3(), fog);
+        unlit.SetLook(SoftShading, level, deep);
+        unlit.SetSurface(new Vector4(deep, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, true);
+        Raylib.DrawMesh(meshes.Get(seaPlane), unlit.Material, Matrix4x4.Transpose(floor));
         var surface = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level, p.Z);
         var shallow = Vector3.Lerp(w.ToVector3(), new Vector3(0.42f, 0.86f, 0.88f), 0.35f);
-        bool fogOn = s.FogEnd > s.FogStart;
         water.Set(Time.UnscaledNow, shallow, s.SkyHorizon.ToVector3(), s.LightDirection, s.LightColor.ToVector3(), p,
-            s.FogColor.ToVector3(), fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero);
+            s.FogColor.ToVector3(), fog);
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(meshes.Get(seaPlane), water.Material, Matrix4x4.Transpose(surface));
         Rlgl.DrawRenderBatchActive();
@@ -330,6 +334,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         batches.Dispose();
         instanced.Dispose();
         vertexLit.Dispose();
+        unlit.Dispose();
         shader.Dispose();
         water.Dispose();
         Raylib.UnloadTexture(blob);
