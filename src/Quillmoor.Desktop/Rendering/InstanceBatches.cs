@@ -44,7 +44,8 @@ internal sealed unsafe class InstanceBatches : IDisposable
     /// <summary>
     /// Meshes whose bounding radius in the picture is at most this many pixels may be lit per
     /// vertex: their coarser forms then have triangles of 10 to 15 pixels, over which the light's
-    /// change is too small to see. Larger ones (a model filling a window, the ground) stay per pixel.
+    /// change is too small to see. Larger ones (a model filling a window) stay per pixel; the
+    /// backdrop goes by its own flag (see <see cref="Draw"/>).
     /// </summary>
     public const float VertexLitPixels = 32f;
 

@@ -14,7 +14,8 @@ namespace Quillmoor.Desktop;
 /// <see cref="EndMeshes"/>, which keep the program bound for a whole list and send a surface only
 /// when it differs from the last one). The instanced one (<see cref="Instanced"/>) reads them per
 /// instance from the attributes <see cref="InstanceBatches"/> fills, so all the copies of one mesh
-/// are a single draw: a software rasteriser pays for every draw call.
+/// are a single draw: a software rasteriser pays for every draw call. The instanced form also comes
+/// lit per vertex (small meshes and the ground), and the plain one without light (the sea floor).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {

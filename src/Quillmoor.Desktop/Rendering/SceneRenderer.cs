@@ -52,7 +52,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>
     /// Opaque meshes drawn small (see <see cref="InstanceBatches.VertexLitPixels"/>) lit per vertex:
     /// on a software rasteriser the pixels' threads then only blend colours (off: every opaque mesh
-    /// lit per pixel). The backdrop and anything drawn large stay per pixel.
+    /// lit per pixel). Anything drawn large stays per pixel; the ground goes by <see cref="GroundVertexLit"/>.
     /// </summary>
     public bool VertexLighting { get; set; } = true;
 
