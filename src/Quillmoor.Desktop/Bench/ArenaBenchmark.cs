@@ -68,7 +68,7 @@ public sealed class ArenaBenchmark
     {
         Rand.Seed(Seed);
         app.Boot();
-        if (!Until(app, () => FieldScenario.InHub, "the hub")) return false;
+        if (!BenchSetup.IntoHub(app, () => FieldScenario.InHub)) return false;
         GymScenario.OwnSquad(Gym, GameMgr.ArenaRings, SquadLevel);
         GymScenario.EnterArena(Gym, Difficulty);
         if (!Until(app, () => GymScenario.ArenaReady() && !ViewMgr.inst.isWindowShow(WindowType.interludeWindow), "the arena")) return false;

@@ -266,7 +266,7 @@ public sealed class FieldBenchmark
         // the same fight every run: the creatures' random choices come from one seed
         Rand.Seed(Seed);
         app.Boot();
-        if (!Until(() => FieldScenario.InHub, "the hub")) return null;
+        if (!BenchSetup.IntoHub(app, () => FieldScenario.InHub)) return null;
         FieldScenario.FillLineup(LineupLevel);
         FieldScenario.OpenIsland(on);
         if (!Until(() => FieldScenario.IslandOpen(on), "the island's opening")) return null;
