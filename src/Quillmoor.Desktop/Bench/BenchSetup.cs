@@ -1,3 +1,4 @@
+using Quillmoor.Game;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop;
@@ -15,46 +16,31 @@ static class BenchSetup
     /// </summary>
     public static int WarmupFor(int measured) => Math.Clamp(measured, 60, 600);
 
-    /// <summary>Frames from the boot to leaving the hub: the start-up takes fewer (34–54 measured).</summary>
-    public const int HubFrames = 180;
-
     /// <summary>Runs whole frames (no timing) until <paramref name="done"/>; false (said) at the cap.</summary>
-    public static bool Until(DesktopApp app, Func<bool> done, string what) => Until(app, done, what, out _);
-
-    static bool Until(DesktopApp app, Func<bool> done, string what, out int frames)
+    public static bool Until(DesktopApp app, Func<bool> done, string what)
     {
-        for (frames = 0; frames < FrameCap; frames++)
+        for (int f = 0; f < FrameCap; f++)
         {
             if (done()) return true;
             if (Raylib.WindowShouldClose()) break;
-            Play(app, frames);
+            // every frame ticks; drawing every fourth keeps the start-up quick on a software renderer
+            if (f % 4 == 0) app.Frame(Dt);
+            else app.World.Tick(Dt);
         }
         Console.Error.WriteLine($"bench: {what} did not come within {FrameCap} frames");
         return false;
     }
 
     /// <summary>
-    /// Plays a fresh boot until the hub is live, then on in the hub to <see cref="HubFrames"/> frames
-    /// in all; false (said) when the hub does not come. How many frames the start-up takes follows
-    /// the clock (its checks and saves run beside the game), and a fight begun at another game time
-    /// plays out otherwise (the creatures' poses and timers run on it): so every run leaves the hub
-    /// at the same moment and the benches draw the same frames run after run.
+    /// Plays a fresh boot until the hub is live; false (said) when it does not come. The start-up's
+    /// table check runs on its own thread and the loading waits for its answer frame by frame, so
+    /// the frames until the hub would follow the clock, and a fight begun at another game time plays
+    /// out otherwise (the creatures' poses and timers run on it): the answer is awaited first, and
+    /// every run reaches the hub on the same frame and draws the same frames after it.
     /// </summary>
     public static bool IntoHub(DesktopApp app, Func<bool> inHub)
     {
-        if (!Until(app, inHub, "the hub", out int frames)) return false;
-        for (; frames < HubFrames; frames++)
-        {
-            if (Raylib.WindowShouldClose()) return false;
-            Play(app, frames);
-        }
-        return true;
-    }
-
-    // every frame ticks; drawing every fourth keeps the start-up quick on a software renderer
-    static void Play(DesktopApp app, int frame)
-    {
-        if (frame % 4 == 0) app.Frame(Dt);
-        else app.World.Tick(Dt);
+        while (!StartupTableCheck.Answered) Thread.Sleep(1);
+        return Until(app, inHub, "the hub");
     }
 }

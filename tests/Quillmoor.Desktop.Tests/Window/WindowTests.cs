@@ -265,16 +265,30 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_arena_benchmark_fights_nine_against_nine_and_prints_the_same_line()
+    public void The_arena_benchmark_fights_nine_against_nine_and_draws_the_same_frames_every_run()
     {
         if (Skip()) return;
-        var r = GameProcess.Run(["--bench", "arena", "--frames", "60"], timeoutSeconds: 300);
-        output.WriteLine(r.Stdout + r.Stderr);
-        Assert.Equal(0, r.ExitCode);
-        AssertBenchLine(r.Stdout, 60);
-        var arena = Regex.Match(r.Stdout, @"bench: arena gym 1, (\d+) pets and (\d+) monsters fighting, (\d+) shots in flight");
-        Assert.True(arena.Success, "no line about the arena");
-        Assert.Equal(("9", "9"), (arena.Groups[1].Value, arena.Groups[2].Value));
+        var dir = Path.Combine(Path.GetTempPath(), $"qm-arena-{Guid.NewGuid():N}");
+        var shots = new PngImage[2];
+        for (int run = 0; run < shots.Length; run++)
+        {
+            var file = Path.Combine(dir, $"last{run}.png");
+            var r = GameProcess.Run(["--bench", "arena", "--frames", "60", "--screenshot", file], timeoutSeconds: 300);
+            output.WriteLine(r.Stdout + r.Stderr);
+            Assert.Equal(0, r.ExitCode);
+            AssertBenchLine(r.Stdout, 60);
+            var arena = Regex.Match(r.Stdout, @"bench: arena gym 1, (\d+) pets and (\d+) monsters fighting, (\d+) shots in flight");
+            Assert.True(arena.Success, "no line about the arena");
+            Assert.Equal(("9", "9"), (arena.Groups[1].Value, arena.Groups[2].Value));
+            shots[run] = PngImage.Load(file);
+        }
+        // one seed and fixed steps: a second run reaches the same moment, so pictures of two builds compare
+        Assert.Equal((shots[0].Width, shots[0].Height), (shots[1].Width, shots[1].Height));
+        int differing = 0;
+        for (int y = 0; y < shots[0].Height; y++)
+            for (int x = 0; x < shots[0].Width; x++)
+                if (shots[0][x, y] != shots[1][x, y]) differing++;
+        Assert.Equal(0, differing);
     }
 
     /// <summary>The benches' last line: the frame count and the timings.</summary>
