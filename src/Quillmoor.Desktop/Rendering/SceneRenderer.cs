@@ -166,8 +166,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.SetCullFace(0);
 
         var camPos = camera.Transform.Position;
-        bool fogOn = s.FogEnd > s.FogStart;
-        var fog = fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
+        var fog = FogRange(s);
         shader.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
         instanced.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), camPos, s.FogColor.ToVector3(), fog);
         float? sunken = withSea && ShadedWater ? s.WaterLevel : null;
@@ -266,8 +265,7 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         // the floor, unlit in the deep colour: the sinking does the rest on the shore
         var floor = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, level - SeaFloorDepth, p.Z);
         var deep = DeepWater(w);
-        bool fogOn = s.FogEnd > s.FogStart;
-        var fog = fogOn ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
+        var fog = FogRange(s);
         unlit.SetScene(s.LightDirection, s.LightColor.ToVector3(), s.Ambient.ToVector3(), p, s.FogColor.ToVector3(), fog);
         unlit.SetLook(SoftShading, level, deep);
         unlit.SetSurface(new Vector4(deep, 1f), Vector3.Zero, 0f, 0f, Vector3.Zero, true);
@@ -281,6 +279,9 @@ public sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>The fog's start and end distances, or zero for both when the scene has none (the shaders' "no fog").</summary>
+    static Vector2 FogRange(RenderSettings s) => s.FogEnd > s.FogStart ? new Vector2(s.FogStart, s.FogEnd) : Vector2.Zero;
 
     static Vector3 DeepWater(EColor w) => w.ToVector3() * 0.42f + new Vector3(0.02f, 0.08f, 0.16f);
 
